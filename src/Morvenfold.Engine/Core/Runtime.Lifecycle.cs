@@ -1,0 +1,141 @@
+namespace Morvenfold.Engine;
+
+public static partial class Runtime
+{
+    static readonly List<Behaviour> pendingStarts = new();
+    static readonly UpdateList fixedUpdates = new(0);
+    static readonly UpdateList updates = new(1);
+    static readonly UpdateList lateUpdates = new(2);
+
+    /// <summary>A behaviour went live (OnEnable is about to run).</summary>
+    internal static void Goes(Behaviour b)
+    {
+        if (!b.started)
+        {
+            if (!b.startQueued)
+            {
+                b.startQueued = true;
+                pendingStarts.Add(b);
+            }
+            return;
+        }
+        Join(b);
+    }
+
+    /// <summary>A behaviour stopped being live (OnDisable is about to run).</summary>
+    internal static void Stops(Behaviour b)
+    {
+        fixedUpdates.Remove(b);
+        updates.Remove(b);
+        lateUpdates.Remove(b);
+    }
+
+    static void Join(Behaviour b)
+    {
+        if (b.kind.fixedUpdate) fixedUpdates.Add(b);
+        if (b.kind.update) updates.Add(b);
+        if (b.kind.lateUpdate) lateUpdates.Add(b);
+    }
+
+    static void RunPendingStarts()
+    {
+        // Starts may create objects whose own starts come in the same pass.
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var b = pendingStarts[i];
+            b.startQueued = false;
+            if (b.IsDestroyed || !b.live || b.started) continue;
+            b.started = true;
+            b.RunStart();
+            if (b.live && !b.IsDestroyed) Join(b);
+        }
+        pendingStarts.Clear();
+    }
+
+    static void RunList(UpdateList list)
+    {
+        var items = list.items;
+        var count = items.Count;
+        list.iterating++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var b = items[i];
+                if (b is null) continue;
+                if (RethrowErrors) list.Call(b);
+                else
+                {
+                    try { list.Call(b); }
+                    catch (Exception e) { Debug.LogError($"{b}: {e}"); }
+                }
+            }
+        }
+        finally
+        {
+            list.iterating--;
+            list.CompactIfIdle();
+        }
+    }
+
+    /// <summary>Behaviours receiving one callback, in the order they went live; removals leave holes filled after the pass.</summary>
+    internal sealed class UpdateList
+    {
+        public readonly List<Behaviour?> items = new();
+        readonly int slot;
+        public int iterating;
+        int holes;
+
+        public UpdateList(int slot) => this.slot = slot;
+
+        public void Add(Behaviour b)
+        {
+            if (b.slots[slot] >= 0) return;
+            b.slots[slot] = items.Count;
+            items.Add(b);
+        }
+
+        public void Remove(Behaviour b)
+        {
+            var index = b.slots[slot];
+            if (index < 0) return;
+            items[index] = null;
+            b.slots[slot] = -1;
+            holes++;
+            CompactIfIdle();
+        }
+
+        public void Call(Behaviour b)
+        {
+            switch (slot)
+            {
+                case 0: b.RunFixedUpdate(); break;
+                case 1: b.RunUpdate(); break;
+                default: b.RunLateUpdate(); break;
+            }
+        }
+
+        public void CompactIfIdle()
+        {
+            if (iterating > 0 || holes == 0 || holes * 4 < items.Count && holes < 64) return;
+            var write = 0;
+            for (var read = 0; read < items.Count; read++)
+            {
+                var b = items[read];
+                if (b is null) continue;
+                b.slots[slot] = write;
+                items[write++] = b;
+            }
+            items.RemoveRange(write, items.Count - write);
+            holes = 0;
+        }
+
+        public void Clear()
+        {
+            foreach (var b in items)
+                if (b is not null) b.slots[slot] = -1;
+            items.Clear();
+            holes = 0;
+        }
+    }
+}

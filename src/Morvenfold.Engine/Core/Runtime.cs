@@ -1,0 +1,174 @@
+namespace Morvenfold.Engine;
+
+/// <summary>
+/// The one world of the process: every object, the behaviours that receive callbacks, and the frame.
+/// A frame runs: pending starts → fixed steps (FixedUpdate, physics, contacts) → UI input → Update
+/// → calls by name → routines → LateUpdate → destroy queue → scene swap. The host renders after it.
+/// </summary>
+public static partial class Runtime
+{
+    static readonly List<GameObject> objects = new();
+    static long nextSerial;
+    static int destroyedSinceCompaction;
+    static double fixedAccumulator;
+
+    /// <summary>While true, objects created are held inactive until the scene build that creates them ends.</summary>
+    internal static bool holdingActivation;
+    static readonly List<GameObject> held = new();
+
+    /// <summary>The routine scheduler.</summary>
+    internal static readonly RoutineScheduler Routines = new();
+
+    /// <summary>Pending calls by name.</summary>
+    internal static readonly CallScheduler Calls = new();
+
+    /// <summary>When set (tests), an exception inside a callback is thrown to the caller instead of only logged.</summary>
+    public static bool RethrowErrors { get; set; }
+
+    /// <summary>Runs once per fixed step after FixedUpdate: the physics world steps here and reports contacts.</summary>
+    public static event Action<float>? PhysicsStep;
+
+    /// <summary>Runs once per frame before Update: the UI turns pointer and keys into button presses here.</summary>
+    public static event Action? BeforeUpdate;
+
+    /// <summary>Runs after the whole frame, when the scene is settled; the host draws after this.</summary>
+    public static event Action? FrameEnded;
+
+    /// <summary>Longest run of fixed steps in one frame, so a slow frame cannot snowball.</summary>
+    public static int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    internal static IReadOnlyList<GameObject> AllObjects => objects;
+
+    /// <summary>Number of live objects.</summary>
+    public static int ObjectCount => objects.Count - destroyedSinceCompaction;
+
+    internal static void Register(GameObject go)
+    {
+        go.serial = nextSerial++;
+        objects.Add(go);
+        go.scene = SceneManager.CreationScene;
+        if (holdingActivation)
+        {
+            go.activationHeld = true;
+            held.Add(go);
+        }
+    }
+
+    /// <summary>Lets the objects of a finished scene build wake up, in creation order.</summary>
+    internal static void ReleaseHeld()
+    {
+        holdingActivation = false;
+        var batch = held.ToArray();
+        held.Clear();
+        foreach (var go in batch) go.activationHeld = false;
+        foreach (var go in batch)
+            if (!go.IsDestroyed && go.transform.parent is null) go.RefreshActivation();
+        foreach (var go in batch)
+            if (!go.IsDestroyed) go.RefreshActivation();
+    }
+
+    /// <summary>Steps one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public static void Frame(float realDelta)
+    {
+        if (realDelta < 0f) realDelta = 0f;
+        Time.realFrameDelta = realDelta;
+        Time.realTime += realDelta;
+        Time.frameDelta = MathF.Min(realDelta, Time.maximumDeltaTime) * Time.timeScale;
+        Time.scaledTime += Time.frameDelta;
+        Time.frameCount++;
+
+        RunPendingStarts();
+        RunFixedSteps();
+        RunPendingStarts();
+        Guard(null, EventSystem.Process);
+        Guarded(BeforeUpdate);
+        RunList(updates);
+        Calls.Run();
+        Routines.Run();
+        RunList(lateUpdates);
+        RunDestroyQueue();
+        SceneManager.ProcessLoads();
+        CompactObjects();
+        Guarded(FrameEnded);
+    }
+
+    static void RunFixedSteps()
+    {
+        var step = Time.fixedDeltaTime;
+        fixedAccumulator += Time.frameDelta;
+        var steps = 0;
+        while (fixedAccumulator >= step && step > 0f)
+        {
+            fixedAccumulator -= step;
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            Time.fixedScaledTime += step;
+            Time.inFixedStep = true;
+            try
+            {
+                RunList(fixedUpdates);
+                if (PhysicsStep is { } physics) Guard(null, () => physics(step));
+            }
+            finally
+            {
+                Time.inFixedStep = false;
+            }
+        }
+    }
+
+    static void Guarded(Action? action)
+    {
+        if (action is not null) Guard(null, action);
+    }
+
+    /// <summary>Runs a callback; an exception is logged (and rethrown in tests) without stopping the frame.</summary>
+    internal static void Guard(EngineObject? source, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            Debug.LogError($"{(source is null ? "engine" : source.ToString())}: {e}");
+        }
+    }
+
+    static void CompactObjects()
+    {
+        if (destroyedSinceCompaction == 0) return;
+        objects.RemoveAll(o => o.IsDestroyed);
+        destroyedSinceCompaction = 0;
+    }
+
+    /// <summary>Destroys every object, clears every queue and resets the clock: a fresh process for the next test or boot.</summary>
+    public static void Reset()
+    {
+        holdingActivation = false;
+        held.Clear();
+        foreach (var go in objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent is null) DestroyNow(go);
+        objects.Clear();
+        destroyedSinceCompaction = 0;
+        delayed.Clear();
+        pendingDestroy.Clear();
+        pendingStarts.Clear();
+        fixedUpdates.Clear();
+        updates.Clear();
+        lateUpdates.Clear();
+        Routines.Clear();
+        Calls.Clear();
+        fixedAccumulator = 0;
+        PhysicsStep = null;
+        BeforeUpdate = null;
+        FrameEnded = null;
+        SceneManager.Reset();
+        EventSystem.Reset();
+        Input.Reset();
+        RenderSettings.Reset();
+        Time.Reset();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Morvenfold.Engine;
+
+/// <summary>
+/// Methods called by name (messages, delayed calls, animation events), resolved once per type and
+/// name to a compiled delegate. A name that no component type declares anywhere is a misspelling:
+/// it throws in strict mode (tests) and is logged once in play.
+/// </summary>
+public static class Messages
+{
+    static readonly ConcurrentDictionary<(Type, string, bool), Action<object, object?>?> cache = new();
+    static readonly ConcurrentDictionary<string, bool> knownNames = new();
+    static HashSet<string>? declaredNames;
+
+    /// <summary>When set, a message name no component declares throws instead of being logged.</summary>
+    public static bool Strict { get; set; }
+
+    /// <summary>The delegate calling <paramref name="method"/> on an instance of <paramref name="type"/>, or null when it has none.</summary>
+    public static Action<object, object?>? Resolve(Type type, string method, bool withArgument) =>
+        cache.GetOrAdd((type, method, withArgument), key => Build(key.Item1, key.Item2, key.Item3));
+
+    /// <summary>Calls the method on every component of <paramref name="target"/> that has it.</summary>
+    public static void Send(GameObject target, string method, object? argument, bool requireReceiver)
+    {
+        if (target.IsDestroyed || !target.activeInHierarchy) return;
+        CheckKnown(method);
+        var received = false;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            var call = (argument is not null ? Resolve(c.GetType(), method, true) : null) ?? Resolve(c.GetType(), method, false);
+            if (call is null) continue;
+            received = true;
+            if (Runtime.RethrowErrors) call(c, argument);
+            else
+            {
+                try { call(c, argument); }
+                catch (Exception e) { Debug.LogError($"{c}.{method}: {e}"); }
+            }
+        }
+        if (requireReceiver && !received)
+            throw new MissingMethodException($"no component of {target.name} receives {method}");
+    }
+
+    static void CheckKnown(string method)
+    {
+        if (knownNames.ContainsKey(method)) return;
+        var known = DeclaredNames().Contains(method);
+        knownNames[method] = known;
+        if (known) return;
+        var message = $"message {method} is declared by no component type";
+        if (Strict) throw new MissingMethodException(message);
+        Debug.LogError(message);
+    }
+
+    static HashSet<string> DeclaredNames()
+    {
+        if (declaredNames is not null) return declaredNames;
+        var names = new HashSet<string>();
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.IsDynamic) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (!typeof(Component).IsAssignableFrom(t)) continue;
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    names.Add(m.Name);
+            }
+        }
+        return declaredNames = names;
+    }
+
+    /// <summary>Forgets the declared-name list, after an assembly with new components is loaded.</summary>
+    public static void Rescan()
+    {
+        declaredNames = null;
+        knownNames.Clear();
+    }
+
+    static Action<object, object?>? Build(Type type, string method, bool withArgument)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != method || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (withArgument ? ps.Length != 1 : ps.Length != 0) continue;
+                return Compile(type, m);
+            }
+        }
+        return null;
+    }
+
+    static Action<object, object?> Compile(Type type, MethodInfo m)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var arg = Expression.Parameter(typeof(object), "arg");
+        var instance = Expression.Convert(target, type);
+        var ps = m.GetParameters();
+        Expression call = ps.Length == 0
+            ? Expression.Call(instance, m)
+            : Expression.Call(instance, m, ConvertArgument(arg, ps[0].ParameterType));
+        return Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+    }
+
+    static Expression ConvertArgument(ParameterExpression arg, Type to)
+    {
+        // Animation events pass ints, floats and strings; let an int feed a float parameter.
+        if (to == typeof(float))
+        {
+            var convert = typeof(Convert).GetMethod(nameof(Convert.ToSingle), new[] { typeof(object) })!;
+            return Expression.Call(convert, arg);
+        }
+        return Expression.Convert(arg, to);
+    }
+}

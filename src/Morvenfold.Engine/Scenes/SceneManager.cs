@@ -1,0 +1,171 @@
+namespace Morvenfold.Engine;
+
+/// <summary>
+/// Scenes by name and build index. Names compare without case ("MainMenu" and "MAINMENU" are one scene).
+/// A load swaps scenes at the end of the frame that asked for it; a background load builds
+/// over several frames, one stage a frame, while the old scene keeps running.
+/// </summary>
+public static class SceneManager
+{
+    static readonly Dictionary<string, SceneDefinition> byName = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<int, SceneDefinition> byIndex = new();
+    static Scene? active;
+    static SceneDefinition? pendingSync;
+    static BackgroundLoad? background;
+
+    sealed class BackgroundLoad
+    {
+        public required SceneDefinition definition;
+        public required AsyncOperation operation;
+        public IEnumerator<float>? stages;
+        public Scene? scene;
+        public bool built;
+    }
+
+    /// <summary>The scene objects created now belong to: the one being built, else the active one.</summary>
+    internal static Scene? CreationScene { get; private set; }
+
+    /// <summary>Raised after a scene's objects are awake.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    /// <summary>Registers a scene built in one go.</summary>
+    public static void Register(string name, int buildIndex, Action build) =>
+        Register(new SceneDefinition(name, buildIndex, () => Once(build)));
+
+    public static void Register(SceneDefinition definition)
+    {
+        if (byName.TryGetValue(definition.name, out var old)) byIndex.Remove(old.buildIndex);
+        byName[definition.name] = definition;
+        byIndex[definition.buildIndex] = definition;
+    }
+
+    static IEnumerable<float> Once(Action build)
+    {
+        build();
+        yield return 1f;
+    }
+
+    public static bool IsRegistered(string name) => byName.ContainsKey(name);
+
+    public static IEnumerable<SceneDefinition> Registered => byName.Values.OrderBy(d => d.buildIndex);
+
+    public static int sceneCountInBuildSettings => byIndex.Count;
+
+    public static Scene GetActiveScene() => active ?? throw new InvalidOperationException("no scene is loaded");
+
+    /// <summary>True while a scene is active.</summary>
+    public static bool HasActiveScene => active is not null;
+
+    public static void LoadScene(string name) => pendingSync = Find(name);
+
+    public static void LoadScene(int buildIndex) => pendingSync = Find(buildIndex);
+
+    public static AsyncOperation LoadSceneAsync(string name) => StartBackground(Find(name));
+
+    public static AsyncOperation LoadSceneAsync(int buildIndex) => StartBackground(Find(buildIndex));
+
+    static SceneDefinition Find(string name) =>
+        byName.TryGetValue(name, out var d) ? d : throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));
+
+    static SceneDefinition Find(int index) =>
+        byIndex.TryGetValue(index, out var d) ? d : throw new ArgumentException($"no scene has build index {index}", nameof(index));
+
+    static AsyncOperation StartBackground(SceneDefinition definition)
+    {
+        if (background is not null) background.operation.allowSceneActivation = true;
+        var op = new AsyncOperation();
+        background = new BackgroundLoad { definition = definition, operation = op };
+        return op;
+    }
+
+    /// <summary>Loads a scene now, outside a frame: the host's first scene and tests use it.</summary>
+    public static void LoadImmediately(string name)
+    {
+        pendingSync = Find(name);
+        ProcessLoads();
+    }
+
+    /// <summary>End of frame: a requested swap happens; a background load builds its next stage.</summary>
+    internal static void ProcessLoads()
+    {
+        if (pendingSync is { } sync)
+        {
+            pendingSync = null;
+            if (background?.scene is { } abandoned) Runtime.DestroyScene(abandoned);
+            background = null;
+            var scene = new Scene(sync.name, sync.buildIndex);
+            var stages = BeginBuild(scene, sync);
+            while (Advance(stages, out _)) { }
+            EndBuild();
+            Activate(scene);
+            return;
+        }
+        if (background is not { } load) return;
+        if (!load.built)
+        {
+            load.scene ??= new Scene(load.definition.name, load.definition.buildIndex);
+            if (load.stages is null) load.stages = BeginBuild(load.scene, load.definition);
+            else ResumeBuild(load.scene);
+            var more = Advance(load.stages, out var progress);
+            EndBuild();
+            load.operation.progress = MathF.Min(0.9f, progress * 0.9f);
+            if (!more)
+            {
+                load.built = true;
+                load.operation.progress = 0.9f;
+            }
+            return;
+        }
+        if (!load.operation.allowSceneActivation) return;
+        background = null;
+        Activate(load.scene!);
+        load.operation.Complete();
+    }
+
+    static IEnumerator<float> BeginBuild(Scene scene, SceneDefinition definition)
+    {
+        ResumeBuild(scene);
+        return definition.build().GetEnumerator();
+    }
+
+    static void ResumeBuild(Scene scene)
+    {
+        CreationScene = scene;
+        Runtime.holdingActivation = true;
+    }
+
+    static void EndBuild()
+    {
+        Runtime.holdingActivation = false;
+        CreationScene = active;
+    }
+
+    static bool Advance(IEnumerator<float> stages, out float progress)
+    {
+        var more = stages.MoveNext();
+        progress = more ? Mathf.Clamp01(stages.Current) : 1f;
+        return more;
+    }
+
+    static void Activate(Scene scene)
+    {
+        var old = active;
+        if (old is not null) Runtime.DestroyScene(old);
+        active = scene;
+        CreationScene = scene;
+        scene.isLoaded = true;
+        Runtime.ReleaseHeld();
+        sceneLoaded?.Invoke(scene);
+    }
+
+    internal static void Reset()
+    {
+        byName.Clear();
+        byIndex.Clear();
+        active = null;
+        pendingSync = null;
+        background = null;
+        CreationScene = null;
+        sceneLoaded = null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Morvenfold.Engine;
+
+/// <summary>A screen overlay holding UI elements; canvases draw in order of <see cref="sortingOrder"/>.</summary>
+public sealed class Canvas : Behaviour
+{
+    public int sortingOrder { get; set; }
+}

@@ -1,0 +1,55 @@
+namespace Morvenfold.Engine;
+
+/// <summary>
+/// Turns the pointer into presses on UI controls once a frame, before Update: a press starts on
+/// the control under the pointer; releasing over the same control clicks it.
+/// </summary>
+public static class EventSystem
+{
+    static readonly List<UiElement> elements = new();
+    static Selectable? pressed;
+
+    /// <summary>The control that keyboard and gamepad confirm act on.</summary>
+    public static Selectable? focused { get; set; }
+
+    /// <summary>True when the pointer is over a UI control, so game code can leave the press to the UI.</summary>
+    public static bool pointerOverControl { get; private set; }
+
+    internal static void Process()
+    {
+        if (focused is not null && (focused.IsDestroyed || !focused.isActiveAndEnabled)) focused = null;
+        var point = CanvasScaler.ScreenToCanvas(Input.mousePosition);
+        UiTree.Collect(elements);
+        var hit = UiTree.HitTest(elements, point);
+        pointerOverControl = hit is not null;
+
+        if (Input.GetMouseButtonDown(0) && hit is { interactable: true })
+        {
+            pressed = hit;
+            focused = hit;
+            hit.Press();
+        }
+        if (pressed is Slider slider && Input.GetMouseButton(0) && slider.interactable && slider.isActiveAndEnabled)
+            slider.DragTo(point);
+        if (Input.GetMouseButtonUp(0) && pressed is not null)
+        {
+            var was = pressed;
+            pressed = null;
+            was.Release();
+            if (ReferenceEquals(hit, was) && was.interactable && was.isActiveAndEnabled && was is not Slider) was.Activate(point);
+        }
+        if (pressed is not null && (pressed.IsDestroyed || !pressed.isActiveAndEnabled))
+        {
+            pressed.isPressed = false;
+            pressed = null;
+        }
+    }
+
+    internal static void Reset()
+    {
+        elements.Clear();
+        pressed = null;
+        focused = null;
+        pointerOverControl = false;
+    }
+}
