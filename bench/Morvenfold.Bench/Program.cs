@@ -1,6 +1,13 @@
-namespace Morvenfold.Bench;
+using Morvenfold.Bench;
 
-internal static class Program
-{
-    static int Main(string[] args) => 0;
-}
+// One command prints every figure, each against its floor measured in the same run.
+// Pass a case name (frame, messages, launch) to run only that one.
+if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
+
+var only = args.FirstOrDefault(a => !a.StartsWith('-'));
+var report = new Report();
+if (only is null or "frame") FrameLoopBench.Run(report);
+if (only is null or "messages") MessageBench.Run(report);
+if (only is null or "launch") LaunchBench.Run(report);
+report.Print();
+return 0;

@@ -52,22 +52,30 @@ public static partial class Runtime
         pendingStarts.Clear();
     }
 
-    static void RunList(UpdateList list)
+    static void RunList<TCall>(UpdateList list) where TCall : struct, ICallback
     {
-        var items = list.items;
-        var count = items.Count;
+        // The pass walks the list's array as it was: behaviours going live now wait for the next frame,
+        // and one that stops during the pass is skipped by its live flag even if the array has grown since.
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.items);
+        var count = items.Length;
+        var next = 0;
         list.iterating++;
         try
         {
-            for (var i = 0; i < count; i++)
+            // One protected region for the whole pass: a throwing behaviour is logged and the pass resumes after it.
+            while (next < count)
             {
-                var b = items[i];
-                if (b is null) continue;
-                if (RethrowErrors) list.Call(b);
-                else
+                try
                 {
-                    try { list.Call(b); }
-                    catch (Exception e) { Debug.LogError($"{b}: {e}"); }
+                    while (next < count)
+                    {
+                        var b = items[next++];
+                        if (b is not null && b.live) default(TCall).Call(b);
+                    }
+                }
+                catch (Exception e) when (!RethrowErrors)
+                {
+                    Debug.LogError($"{items[next - 1]}: {e}");
                 }
             }
         }
@@ -76,6 +84,26 @@ public static partial class Runtime
             list.iterating--;
             list.CompactIfIdle();
         }
+    }
+
+    internal interface ICallback
+    {
+        void Call(Behaviour b);
+    }
+
+    readonly struct FixedUpdateCall : ICallback
+    {
+        public void Call(Behaviour b) => b.RunFixedUpdate();
+    }
+
+    readonly struct UpdateCall : ICallback
+    {
+        public void Call(Behaviour b) => b.RunUpdate();
+    }
+
+    readonly struct LateUpdateCall : ICallback
+    {
+        public void Call(Behaviour b) => b.RunLateUpdate();
     }
 
     /// <summary>Behaviours receiving one callback, in the order they went live; removals leave holes filled after the pass.</summary>
@@ -103,16 +131,6 @@ public static partial class Runtime
             b.slots[slot] = -1;
             holes++;
             CompactIfIdle();
-        }
-
-        public void Call(Behaviour b)
-        {
-            switch (slot)
-            {
-                case 0: b.RunFixedUpdate(); break;
-                case 1: b.RunUpdate(); break;
-                default: b.RunLateUpdate(); break;
-            }
         }
 
         public void CompactIfIdle()

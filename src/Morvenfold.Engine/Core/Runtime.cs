@@ -82,10 +82,10 @@ public static partial class Runtime
         RunPendingStarts();
         Guard(null, EventSystem.Process);
         Guarded(BeforeUpdate);
-        RunList(updates);
+        RunList<UpdateCall>(updates);
         Calls.Run();
         Routines.Run();
-        RunList(lateUpdates);
+        RunList<LateUpdateCall>(lateUpdates);
         RunDestroyQueue();
         SceneManager.ProcessLoads();
         CompactObjects();
@@ -109,13 +109,25 @@ public static partial class Runtime
             Time.inFixedStep = true;
             try
             {
-                RunList(fixedUpdates);
-                if (PhysicsStep is { } physics) Guard(null, () => physics(step));
+                RunList<FixedUpdateCall>(fixedUpdates);
+                StepPhysics(step);
             }
             finally
             {
                 Time.inFixedStep = false;
             }
+        }
+    }
+
+    static void StepPhysics(float step)
+    {
+        try
+        {
+            PhysicsStep?.Invoke(step);
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            Debug.LogError($"physics: {e}");
         }
     }
 
@@ -166,6 +178,7 @@ public static partial class Runtime
         BeforeUpdate = null;
         FrameEnded = null;
         SceneManager.Reset();
+        LiveRegistries.Clear();
         EventSystem.Reset();
         Input.Reset();
         RenderSettings.Reset();

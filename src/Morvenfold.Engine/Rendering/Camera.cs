@@ -10,6 +10,9 @@ public sealed class Camera : Behaviour
     public float depth { get; set; }
     public Color backgroundColor { get; set; } = new(0.55f, 0.75f, 0.95f);
 
+    protected override void OnEnable() => Live<Camera>.Add(this);
+    protected override void OnDisable() => Live<Camera>.Remove(this);
+
     /// <summary>Image effects the host applies when drawing through this camera.</summary>
     public CameraEffects effects { get; } = new();
 
@@ -19,9 +22,8 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in EngineObject.FindObjectsOfType<Camera>())
+            foreach (var c in Live<Camera>.All)
             {
-                if (!c.isActiveAndEnabled) continue;
                 if (c.CompareTag("MainCamera")) return c;
                 if (best is null || c.depth > best.depth) best = c;
             }
@@ -35,8 +37,8 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in EngineObject.FindObjectsOfType<Camera>())
-                if (c.isActiveAndEnabled && (best is null || c.depth >= best.depth)) best = c;
+            foreach (var c in Live<Camera>.All)
+                if (best is null || c.depth >= best.depth) best = c;
             return best;
         }
     }

@@ -5,6 +5,9 @@ public abstract class Renderer : Behaviour
 {
     Material[] list = { new(Color.white, "default") };
 
+    protected sealed override void OnEnable() => Live<Renderer>.Add(this);
+    protected sealed override void OnDisable() => Live<Renderer>.Remove(this);
+
     /// <summary>The material list; replacing it replaces all of them at once.</summary>
     public Material[] materials
     {

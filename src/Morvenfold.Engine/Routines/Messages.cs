@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -11,27 +10,51 @@ namespace Morvenfold.Engine;
 /// </summary>
 public static class Messages
 {
-    static readonly ConcurrentDictionary<(Type, string, bool), Action<object, object?>?> cache = new();
-    static readonly ConcurrentDictionary<string, bool> knownNames = new();
+    /// <summary>What one type answers to one name: its no-argument and one-argument methods, either may be missing.</summary>
+    sealed class Entry
+    {
+        public Action<object, object?>? withoutArgument;
+        public Action<object, object?>? withArgument;
+    }
+
+    // Messages are sent on the main thread only, so plain dictionaries serve; one lookup per component and send.
+    static readonly Dictionary<Type, Dictionary<string, Entry>> tables = new();
     static HashSet<string>? declaredNames;
 
     /// <summary>When set, a message name no component declares throws instead of being logged.</summary>
     public static bool Strict { get; set; }
 
     /// <summary>The delegate calling <paramref name="method"/> on an instance of <paramref name="type"/>, or null when it has none.</summary>
-    public static Action<object, object?>? Resolve(Type type, string method, bool withArgument) =>
-        cache.GetOrAdd((type, method, withArgument), key => Build(key.Item1, key.Item2, key.Item3));
+    public static Action<object, object?>? Resolve(Type type, string method, bool withArgument)
+    {
+        var entry = Lookup(type, method);
+        return withArgument ? entry.withArgument : entry.withoutArgument;
+    }
+
+    static Entry Lookup(Type type, string method)
+    {
+        if (!tables.TryGetValue(type, out var table)) tables[type] = table = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (table.TryGetValue(method, out var entry)) return entry;
+        CheckDeclared(method);
+        entry = new Entry { withoutArgument = Build(type, method, false), withArgument = Build(type, method, true) };
+        table[method] = entry;
+        return entry;
+    }
 
     /// <summary>Calls the method on every component of <paramref name="target"/> that has it.</summary>
     public static void Send(GameObject target, string method, object? argument, bool requireReceiver)
     {
         if (target.IsDestroyed || !target.activeInHierarchy) return;
-        CheckKnown(method);
+        var components = target.Components;
+        var count = components.Count;
         var received = false;
-        foreach (var c in target.Components.ToArray())
+        // By index over the components present when the message was sent: a receiver may add or remove some.
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
-            var call = (argument is not null ? Resolve(c.GetType(), method, true) : null) ?? Resolve(c.GetType(), method, false);
+            var entry = Lookup(c.GetType(), method);
+            var call = argument is not null ? entry.withArgument ?? entry.withoutArgument : entry.withoutArgument;
             if (call is null) continue;
             received = true;
             if (Runtime.RethrowErrors) call(c, argument);
@@ -45,12 +68,9 @@ public static class Messages
             throw new MissingMethodException($"no component of {target.name} receives {method}");
     }
 
-    static void CheckKnown(string method)
+    static void CheckDeclared(string method)
     {
-        if (knownNames.ContainsKey(method)) return;
-        var known = DeclaredNames().Contains(method);
-        knownNames[method] = known;
-        if (known) return;
+        if (DeclaredNames().Contains(method)) return;
         var message = $"message {method} is declared by no component type";
         if (Strict) throw new MissingMethodException(message);
         Debug.LogError(message);
@@ -59,7 +79,7 @@ public static class Messages
     static HashSet<string> DeclaredNames()
     {
         if (declaredNames is not null) return declaredNames;
-        var names = new HashSet<string>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (asm.IsDynamic) continue;
@@ -76,11 +96,11 @@ public static class Messages
         return declaredNames = names;
     }
 
-    /// <summary>Forgets the declared-name list, after an assembly with new components is loaded.</summary>
+    /// <summary>Forgets what was resolved, after an assembly with new components is loaded.</summary>
     public static void Rescan()
     {
         declaredNames = null;
-        knownNames.Clear();
+        tables.Clear();
     }
 
     static Action<object, object?>? Build(Type type, string method, bool withArgument)

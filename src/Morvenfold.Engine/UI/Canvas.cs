@@ -4,4 +4,7 @@ namespace Morvenfold.Engine;
 public sealed class Canvas : Behaviour
 {
     public int sortingOrder { get; set; }
+
+    protected override void OnEnable() => Live<Canvas>.Add(this);
+    protected override void OnDisable() => Live<Canvas>.Remove(this);
 }

@@ -13,9 +13,8 @@ public static class UiTree
     {
         into.Clear();
         canvases.Clear();
-        foreach (var c in EngineObject.FindObjectsOfType<Canvas>())
-            if (c.isActiveAndEnabled) canvases.Add(c);
-        canvases.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.serial.CompareTo(b.gameObject.serial));
+        canvases.AddRange(Live<Canvas>.All);
+        if (canvases.Count > 1) canvases.Sort(DrawOrder.Instance);
         foreach (var canvas in canvases)
             foreach (var child in canvas.transform.children)
                 Walk(child, canvas, into);
@@ -28,6 +27,14 @@ public static class UiTree
         var rt = go.GetComponent<RectTransform>();
         if (rt is not null) into.Add(new UiElement(go, rt, rt.rect, canvas));
         foreach (var child in t.children) Walk(child, canvas, into);
+    }
+
+    sealed class DrawOrder : IComparer<Canvas>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b) =>
+            a!.sortingOrder != b!.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.serial.CompareTo(b.gameObject.serial);
     }
 
     /// <summary>The control a press at <paramref name="canvasPoint"/> reaches: under the topmost ray target there.</summary>
