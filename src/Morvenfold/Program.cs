@@ -1,6 +1,8 @@
+using Morvenfold.Desktop.Hosting;
+
 namespace Morvenfold.Desktop;
 
 internal static class Program
 {
-    static int Main(string[] args) => 0;
+    static int Main(string[] args) => new GameCommandLine().Run(args, GameLauncher.Run);
 }

@@ -10,19 +10,26 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The name of the object the component is on; renaming either renames both.</summary>
+    public override string name
+    {
+        get => owner?.name ?? base.name;
+        set
+        {
+            if (owner is null) base.name = value;
+            else owner.name = value;
+        }
+    }
+
     public string tag
     {
         get => gameObject.tag;
         set => gameObject.tag = value;
     }
 
-    internal void Attach(GameObject go)
-    {
-        owner = go;
-        name = go.name;
-    }
+    internal void Attach(GameObject go) => owner = go;
 
-    /// <summary>Called when the owner's active-in-hierarchy flag changes (or right after attaching to an active object).</summary>
+    /// <summary>Called once each time the owner's active-in-hierarchy state changes (or right after attaching to an active object).</summary>
     internal virtual void OnActivationChanged() { }
 
     /// <summary>Called once when the component or its object is destroyed.</summary>

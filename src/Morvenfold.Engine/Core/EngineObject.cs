@@ -7,7 +7,7 @@ namespace Morvenfold.Engine;
 public abstract class EngineObject
 {
     /// <summary>The object's name; scenes name objects after the fields that refer to them.</summary>
-    public string name { get; set; } = "";
+    public virtual string name { get; set; } = "";
 
     /// <summary>True once the object has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -4,11 +4,9 @@ namespace Morvenfold.Engine;
 /// A scene object: a name, a tag, a layer, an active flag, a transform and its components.
 /// Deactivating it disables every behaviour below it; activating it again re-enables them.
 /// </summary>
-public sealed class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject
 {
     readonly List<Component> components = new();
-    bool active = true;
-    bool activeInTree;
 
     /// <summary>The tag game code compares against ("Player", "Enemy", "Water" …).</summary>
     public string tag { get; set; } = "Untagged";
@@ -24,9 +22,6 @@ public sealed class GameObject : EngineObject
     /// <summary>True for objects kept alive across scene loads.</summary>
     public bool isPersistent { get; private set; }
 
-    /// <summary>Set while a scene build holds back Awake and OnEnable until the whole scene exists.</summary>
-    internal bool activationHeld;
-
     /// <summary>Creation order, used to keep finds and activation deterministic.</summary>
     internal long serial;
 
@@ -37,18 +32,13 @@ public sealed class GameObject : EngineObject
         transform.Attach(this);
         components.Add(transform);
         Runtime.Register(this);
-        activeInTree = !activationHeld;
+        activeInTree = notifiedActive = !activationHeld;
     }
 
     public GameObject(string name, params Type[] componentTypes) : this(name)
     {
         foreach (var t in componentTypes) AddComponent(t);
     }
-
-    public bool activeSelf => active;
-
-    /// <summary>Active itself and every parent active.</summary>
-    public bool activeInHierarchy => activeInTree;
 
     internal IReadOnlyList<Component> Components => components;
 
@@ -73,7 +63,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object {name}");
         c.Attach(this);
         components.Add(c);
-        if (activeInTree) c.OnActivationChanged();
+        // While an activation is still spreading, the object's turn to notify its components comes later.
+        if (notifiedActive) c.OnActivationChanged();
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
@@ -151,35 +142,6 @@ public sealed class GameObject : EngineObject
     }
 
     public bool CompareTag(string other) => tag == other;
-
-    /// <summary>Shows or hides the object; behaviours below it get OnEnable / OnDisable.</summary>
-    public void SetActive(bool value)
-    {
-        if (active == value || IsDestroyed) return;
-        active = value;
-        RefreshActivation();
-    }
-
-    /// <summary>Recomputes the hierarchy flag after this object's or a parent's change and runs the callbacks.</summary>
-    internal void RefreshActivation()
-    {
-        var parentActive = transform.parent is null || transform.parent.gameObject.activeInTree;
-        var now = active && parentActive && !activationHeld && !IsDestroyed;
-        if (now == activeInTree) return;
-        activeInTree = now;
-        if (!now) Runtime.StopRoutinesOf(this);
-        // Component callbacks may reparent or destroy; work on a copy.
-        foreach (var c in components.ToArray())
-        {
-            if (activeInTree != now) return;
-            c.OnActivationChanged();
-        }
-        foreach (var child in transform.children.ToArray())
-        {
-            if (activeInTree != now) return;
-            child.gameObject.RefreshActivation();
-        }
-    }
 
     internal void MarkPersistent()
     {

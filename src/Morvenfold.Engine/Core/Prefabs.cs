@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Morvenfold.Engine;
 
 /// <summary>
-/// Copies of a template object: the whole hierarchy with every component and its fields.
+/// Copies of a template object: the whole hierarchy with every component, its fields and its enabled flag.
 /// References that point inside the template point at the copy's own parts; everything else
 /// (materials, meshes, outside objects) is shared. Fields marked [NonSerialized] or readonly are not copied.
 /// </summary>
@@ -59,7 +59,10 @@ public static class Prefabs
         foreach (var c in source.Components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            map[c] = copy.AddComponent(c.GetType());
+            var added = copy.AddComponent(c.GetType());
+            // The copy is still asleep, so this changes the flag without a callback.
+            if (c is Behaviour { enabled: false }) ((Behaviour)added).enabled = false;
+            map[c] = added;
         }
         foreach (var child in source.transform.children)
         {

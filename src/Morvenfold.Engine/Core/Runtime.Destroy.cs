@@ -7,7 +7,8 @@ public static partial class Runtime
 
     internal static void QueueDestroy(EngineObject obj, float delay)
     {
-        if (delay > 0f) delayed.Add((obj, Time.timeAsDouble + delay));
+        // Due on the frame clock the queue is checked against, also when asked from inside a fixed step.
+        if (delay > 0f) delayed.Add((obj, Time.scaledTime + delay));
         else pendingDestroy.Add(obj);
     }
 
@@ -69,10 +70,15 @@ public static partial class Runtime
     /// <summary>Destroys every object of the given scene that is not persistent (a scene swap).</summary>
     internal static void DestroyScene(Scene scene)
     {
-        foreach (var go in objects.ToArray())
+        // By index, so objects that OnDestroy handlers make in the dying scene go with it instead of outliving it.
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
             if (!go.IsDestroyed && go.transform.parent is null && !go.isPersistent && ReferenceEquals(go.scene, scene))
                 DestroyNow(go);
+        }
         pendingDestroy.RemoveAll(o => o.IsDestroyed);
         delayed.RemoveAll(d => d.target.IsDestroyed);
+        held.RemoveAll(o => o.IsDestroyed);
     }
 }

@@ -34,8 +34,13 @@ public static partial class Runtime
     /// <summary>Runs after the whole frame, when the scene is settled; the host draws after this.</summary>
     public static event Action? FrameEnded;
 
-    /// <summary>Longest run of fixed steps in one frame, so a slow frame cannot snowball.</summary>
-    public static int MaxFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// Longest run of fixed steps in one frame, so a slow frame cannot snowball. The default covers the
+    /// longest frame scaled time counts (<see cref="Time.maximumDeltaTime"/>), so physics keeps pace with timers.
+    /// </summary>
+    public static int MaxFixedStepsPerFrame { get; set; } = DefaultMaxFixedSteps;
+
+    const int DefaultMaxFixedSteps = 17;
 
     internal static IReadOnlyList<GameObject> AllObjects => objects;
 
@@ -58,13 +63,10 @@ public static partial class Runtime
     internal static void ReleaseHeld()
     {
         holdingActivation = false;
-        var batch = held.ToArray();
+        // Callbacks may start another build that holds new objects; they belong to that one.
+        var batch = new List<GameObject>(held);
         held.Clear();
-        foreach (var go in batch) go.activationHeld = false;
-        foreach (var go in batch)
-            if (!go.IsDestroyed && go.transform.parent is null) go.RefreshActivation();
-        foreach (var go in batch)
-            if (!go.IsDestroyed) go.RefreshActivation();
+        GameObject.ReleaseHeld(batch);
     }
 
     /// <summary>Steps one frame of <paramref name="realDelta"/> real seconds.</summary>
@@ -174,6 +176,7 @@ public static partial class Runtime
         Routines.Clear();
         Calls.Clear();
         fixedAccumulator = 0;
+        MaxFixedStepsPerFrame = DefaultMaxFixedSteps;
         PhysicsStep = null;
         BeforeUpdate = null;
         FrameEnded = null;

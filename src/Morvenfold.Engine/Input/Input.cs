@@ -8,7 +8,7 @@ public static class Input
 {
     static readonly InputState current = new();
     static readonly InputState previous = new();
-    static readonly Dictionary<string, Func<float>> axisSources = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, List<Func<float>>> axisSources = new(StringComparer.Ordinal);
 
     /// <summary>Mouse look sensitivity: pixels of motion per unit of "Mouse X" / "Mouse Y".</summary>
     public static float mousePixelsPerUnit { get; set; } = 10f;
@@ -42,12 +42,33 @@ public static class Input
 
     public static float mouseScrollDelta => current.scroll;
 
-    public static bool anyKeyDown => current.keysHeld.Except(previous.keysHeld).Any() || GetMouseButtonDown(0);
+    public static bool anyKeyDown
+    {
+        get
+        {
+            foreach (var key in current.keysHeld)
+                if (!previous.keysHeld.Contains(key)) return true;
+            return GetMouseButtonDown(0);
+        }
+    }
 
     /// <summary>Adds a source to a named axis (the on-screen joystick registers itself here); sources add up.</summary>
-    public static void AddAxisSource(string axis, Func<float> source) => axisSources[axis + "#" + axisSources.Count] = source;
+    public static void AddAxisSource(string axis, Func<float> source)
+    {
+        if (!IsAxis(axis)) throw new ArgumentException($"no input axis named \"{axis}\"", nameof(axis));
+        if (!axisSources.TryGetValue(axis, out var sources)) axisSources[axis] = sources = new List<Func<float>>();
+        sources.Add(source);
+    }
+
+    /// <summary>Takes a source off its axis again, as an on-screen joystick does when its scene goes.</summary>
+    public static void RemoveAxisSource(string axis, Func<float> source)
+    {
+        if (axisSources.TryGetValue(axis, out var sources)) sources.Remove(source);
+    }
 
     public static void ClearAxisSources() => axisSources.Clear();
+
+    static bool IsAxis(string axis) => axis is "Horizontal" or "Vertical" or "Mouse X" or "Mouse Y";
 
     /// <summary>
     /// A named axis, −1..1: "Horizontal" and "Vertical" from WASD, arrows, the left stick and the
@@ -64,8 +85,8 @@ public static class Input
             "Mouse Y" => (-current.pointerDelta.Y / mousePixelsPerUnit + current.rightStick.Y) * (invertY ? -1f : 1f),
             _ => throw new ArgumentException($"no input axis named \"{axis}\"", nameof(axis)),
         };
-        foreach (var kv in axisSources)
-            if (kv.Key.StartsWith(axis + "#", StringComparison.Ordinal)) value += kv.Value();
+        if (axisSources.TryGetValue(axis, out var sources))
+            foreach (var source in sources) value += source();
         return Mathf.Clamp(value, -1f, 1f);
     }
 

@@ -22,10 +22,11 @@ public sealed class InputState
 
     public void CopyFrom(InputState other)
     {
+        // Plain loops over the sets' own enumerators: the host copies a state every frame, and UnionWith would box one.
         keysHeld.Clear();
-        keysHeld.UnionWith(other.keysHeld);
+        foreach (var key in other.keysHeld) keysHeld.Add(key);
         padHeld.Clear();
-        padHeld.UnionWith(other.padHeld);
+        foreach (var button in other.padHeld) padHeld.Add(button);
         Array.Copy(other.mouseHeld, mouseHeld, mouseHeld.Length);
         pointer = other.pointer;
         pointerDelta = other.pointerDelta;

@@ -65,6 +65,8 @@ public static class Mathf
     /// <summary>Critically damped spring towards a target, as camera and UI followers use.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
+        // A stopped clock (end screens run at time scale 0) moves nothing; the overshoot check below would divide by it.
+        if (deltaTime <= 0f) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         var omega = 2f / smoothTime;
         var x = omega * deltaTime;

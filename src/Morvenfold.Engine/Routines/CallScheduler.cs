@@ -7,7 +7,7 @@ internal sealed class CallScheduler
     {
         public required MonoBehaviour owner;
         public required string method;
-        public required Action<object> call;
+        public required Action<object, object?> call;
         public double due;
         public float repeat;
         public bool cancelled;
@@ -25,7 +25,7 @@ internal sealed class CallScheduler
         {
             owner = owner,
             method = method,
-            call = (target) => call(target, null),
+            call = call,
             due = Time.scaledTime + Math.Max(0f, delay),
             repeat = repeat,
         };
@@ -44,7 +44,7 @@ internal sealed class CallScheduler
                 if (Time.scaledTime < p.due) continue;
                 if (p.repeat > 0f) p.due += p.repeat;
                 else p.cancelled = true;
-                Runtime.Guard(p.owner, () => p.call(p.owner));
+                Call(p);
             }
         }
         finally
@@ -53,6 +53,18 @@ internal sealed class CallScheduler
             pending.RemoveAll(p => p.cancelled);
             pending.AddRange(added);
             added.Clear();
+        }
+    }
+
+    static void Call(Pending p)
+    {
+        try
+        {
+            p.call(p.owner, null);
+        }
+        catch (Exception e) when (!Runtime.RethrowErrors)
+        {
+            Debug.LogError($"{p.owner}.{p.method}: {e}");
         }
     }
 

@@ -20,6 +20,8 @@ public static class Messages
     // Messages are sent on the main thread only, so plain dictionaries serve; one lookup per component and send.
     static readonly Dictionary<Type, Dictionary<string, Entry>> tables = new();
     static HashSet<string>? declaredNames;
+    /// <summary>Misspelt names already logged, so play logs each one once.</summary>
+    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>When set, a message name no component declares throws instead of being logged.</summary>
     public static bool Strict { get; set; }
@@ -44,7 +46,13 @@ public static class Messages
     /// <summary>Calls the method on every component of <paramref name="target"/> that has it.</summary>
     public static void Send(GameObject target, string method, object? argument, bool requireReceiver)
     {
-        if (target.IsDestroyed || !target.activeInHierarchy) return;
+        if (target.IsDestroyed) return;
+        if (!target.activeInHierarchy)
+        {
+            // Inactive objects hear nothing, but a misspelt name still fails here rather than later in play.
+            CheckDeclared(method);
+            return;
+        }
         var components = target.Components;
         var count = components.Count;
         var received = false;
@@ -73,7 +81,7 @@ public static class Messages
         if (DeclaredNames().Contains(method)) return;
         var message = $"message {method} is declared by no component type";
         if (Strict) throw new MissingMethodException(message);
-        Debug.LogError(message);
+        if (reported.Add(method)) Debug.LogError(message);
     }
 
     static HashSet<string> DeclaredNames()
@@ -101,6 +109,7 @@ public static class Messages
     {
         declaredNames = null;
         tables.Clear();
+        reported.Clear();
     }
 
     static Action<object, object?>? Build(Type type, string method, bool withArgument)

@@ -22,13 +22,36 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var c = running[i];
-            if (c.isDone || !Ready(c)) continue;
+            if (c.isDone) continue;
+            // A routine started from OnDisable or OnDestroy of a dying behaviour ends with it.
+            if (c.owner.IsDestroyed)
+            {
+                Finish(c);
+                continue;
+            }
+            if (!IsReady(c)) continue;
             Step(c);
         }
         if (stopped > 0)
         {
             running.RemoveAll(c => c.isDone);
             stopped = 0;
+        }
+    }
+
+    /// <summary>Whether the routine's wait is over; a wait condition that throws ends the routine like a throwing step.</summary>
+    bool IsReady(Coroutine c)
+    {
+        if (Runtime.RethrowErrors) return Ready(c);
+        try
+        {
+            return Ready(c);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{c.owner} routine: {e}");
+            Finish(c);
+            return false;
         }
     }
 

@@ -3,7 +3,8 @@ namespace Morvenfold.Engine;
 /// <summary>
 /// Scenes by name and build index. Names compare without case ("MainMenu" and "MAINMENU" are one scene).
 /// A load swaps scenes at the end of the frame that asked for it; a background load builds
-/// over several frames, one stage a frame, while the old scene keeps running.
+/// over several frames, one stage a frame, while the old scene keeps running. Background loads
+/// run one after another in the order they were asked for; a plain load abandons them.
 /// </summary>
 public static class SceneManager
 {
@@ -11,7 +12,7 @@ public static class SceneManager
     static readonly Dictionary<int, SceneDefinition> byIndex = new();
     static Scene? active;
     static SceneDefinition? pendingSync;
-    static BackgroundLoad? background;
+    static readonly List<BackgroundLoad> backgrounds = new();
 
     sealed class BackgroundLoad
     {
@@ -72,9 +73,10 @@ public static class SceneManager
 
     static AsyncOperation StartBackground(SceneDefinition definition)
     {
-        if (background is not null) background.operation.allowSceneActivation = true;
+        // A load held back at 0.9 would keep every later one waiting behind it.
+        foreach (var earlier in backgrounds) earlier.operation.allowSceneActivation = true;
         var op = new AsyncOperation();
-        background = new BackgroundLoad { definition = definition, operation = op };
+        backgrounds.Add(new BackgroundLoad { definition = definition, operation = op });
         return op;
     }
 
@@ -91,23 +93,30 @@ public static class SceneManager
         if (pendingSync is { } sync)
         {
             pendingSync = null;
-            if (background?.scene is { } abandoned) Runtime.DestroyScene(abandoned);
-            background = null;
+            AbandonBackgrounds();
             var scene = new Scene(sync.name, sync.buildIndex);
-            var stages = BeginBuild(scene, sync);
-            while (Advance(stages, out _)) { }
-            EndBuild();
+            BuildStages(scene, BeginBuild(scene, sync), all: true, out _);
             Activate(scene);
             return;
         }
-        if (background is not { } load) return;
+        if (backgrounds.Count == 0) return;
+        var load = backgrounds[0];
         if (!load.built)
         {
-            load.scene ??= new Scene(load.definition.name, load.definition.buildIndex);
-            if (load.stages is null) load.stages = BeginBuild(load.scene, load.definition);
-            else ResumeBuild(load.scene);
-            var more = Advance(load.stages, out var progress);
-            EndBuild();
+            var scene = load.scene ??= new Scene(load.definition.name, load.definition.buildIndex);
+            if (load.stages is null) load.stages = BeginBuild(scene, load.definition);
+            else ResumeBuild(scene);
+            bool more;
+            float progress;
+            try
+            {
+                more = BuildStages(scene, load.stages, all: false, out progress);
+            }
+            catch
+            {
+                backgrounds.Remove(load);
+                throw;
+            }
             load.operation.progress = MathF.Min(0.9f, progress * 0.9f);
             if (!more)
             {
@@ -117,15 +126,52 @@ public static class SceneManager
             return;
         }
         if (!load.operation.allowSceneActivation) return;
-        background = null;
+        backgrounds.RemoveAt(0);
         Activate(load.scene!);
         load.operation.Complete();
+    }
+
+    /// <summary>
+    /// Runs the next build stage (or all that are left) with activation held, and always lets go of the
+    /// hold: a builder that throws leaves no half-built scene behind and no hold on objects made after it.
+    /// </summary>
+    static bool BuildStages(Scene scene, IEnumerator<float> stages, bool all, out float progress)
+    {
+        bool more;
+        try
+        {
+            do more = Advance(stages, out progress);
+            while (all && more);
+        }
+        catch
+        {
+            EndBuild();
+            Runtime.DestroyScene(scene);
+            throw;
+        }
+        EndBuild();
+        return more;
+    }
+
+    static void AbandonBackgrounds()
+    {
+        foreach (var load in backgrounds)
+            if (load.scene is { } partial) Runtime.DestroyScene(partial);
+        backgrounds.Clear();
     }
 
     static IEnumerator<float> BeginBuild(Scene scene, SceneDefinition definition)
     {
         ResumeBuild(scene);
-        return definition.build().GetEnumerator();
+        try
+        {
+            return definition.build().GetEnumerator();
+        }
+        catch
+        {
+            EndBuild();
+            throw;
+        }
     }
 
     static void ResumeBuild(Scene scene)
@@ -164,7 +210,7 @@ public static class SceneManager
         byIndex.Clear();
         active = null;
         pendingSync = null;
-        background = null;
+        backgrounds.Clear();
         CreationScene = null;
         sceneLoaded = null;
     }

@@ -4,10 +4,41 @@ namespace Morvenfold.Engine;
 public sealed class Slider : Selectable
 {
     float current;
+    float min;
+    float max = 1f;
+    bool whole;
 
-    public float minValue { get; set; }
-    public float maxValue { get; set; } = 1f;
-    public bool wholeNumbers { get; set; }
+    /// <summary>The lowest value; moving a bound brings the value back inside, telling the listeners.</summary>
+    public float minValue
+    {
+        get => min;
+        set
+        {
+            min = value;
+            this.value = current;
+        }
+    }
+
+    public float maxValue
+    {
+        get => max;
+        set
+        {
+            max = value;
+            this.value = current;
+        }
+    }
+
+    /// <summary>Keeps the value on whole numbers.</summary>
+    public bool wholeNumbers
+    {
+        get => whole;
+        set
+        {
+            whole = value;
+            this.value = current;
+        }
+    }
 
     public Color backgroundColor { get; set; } = new(0.1f, 0.1f, 0.15f, 0.85f);
     public Color fillColor { get; set; } = new(1f, 0.78f, 0.1f);
@@ -23,8 +54,7 @@ public sealed class Slider : Selectable
         get => current;
         set
         {
-            var v = Mathf.Clamp(value, minValue, maxValue);
-            if (wholeNumbers) v = MathF.Round(v);
+            var v = Fit(value);
             if (v == current) return;
             current = v;
             onValueChanged.Invoke(v);
@@ -32,7 +62,13 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>Sets the value without calling the listeners.</summary>
-    public void SetValueWithoutNotify(float v) => current = Mathf.Clamp(wholeNumbers ? MathF.Round(v) : v, minValue, maxValue);
+    public void SetValueWithoutNotify(float v) => current = Fit(v);
+
+    float Fit(float v)
+    {
+        v = Mathf.Clamp(v, min, max);
+        return whole ? MathF.Round(v) : v;
+    }
 
     /// <summary>The value as a fraction of the range.</summary>
     public float normalizedValue

@@ -1,0 +1,66 @@
+using System.Reflection;
+
+namespace Morvenfold.Engine;
+
+/// <summary>
+/// Calls the trigger and collision callbacks by name on every component of a collider's object, and of its
+/// body's object when that is another one. A type gets a call only if it declares the method, so a scene with
+/// no collision receivers costs nothing and strict message checking never trips over an unused callback name.
+/// </summary>
+internal static class ContactMessenger
+{
+    public const string TriggerEnter = "OnTriggerEnter";
+    public const string TriggerExit = "OnTriggerExit";
+    public const string CollisionEnter = "OnCollisionEnter";
+
+    static readonly Dictionary<(Type type, string message), Action<object, object?>?> receivers = new();
+
+    /// <summary>Tells the collider's object, and its body's object, about the other side.</summary>
+    public static void Notify(Collider self, string message, object argument)
+    {
+        var go = self.gameObject;
+        Send(go, message, argument);
+        var body = self.host;
+        if (body is not null && !ReferenceEquals(body.gameObject, go)) Send(body.gameObject, message, argument);
+    }
+
+    static void Send(GameObject target, string message, object argument)
+    {
+        if (target.IsDestroyed || !target.activeInHierarchy) return;
+        var components = target.Components;
+        var count = components.Count;
+        // By index over the components present now: a receiver may add or remove some.
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var call = Receiver(c.GetType(), message);
+            if (call is null) continue;
+            if (Runtime.RethrowErrors) call(c, argument);
+            else
+            {
+                try { call(c, argument); }
+                catch (Exception e) { Debug.LogError($"{c}.{message}: {e}"); }
+            }
+        }
+    }
+
+    static Action<object, object?>? Receiver(Type type, string message)
+    {
+        if (receivers.TryGetValue((type, message), out var call)) return call;
+        call = Declares(type, message)
+            ? Messages.Resolve(type, message, withArgument: true) ?? Messages.Resolve(type, message, withArgument: false)
+            : null;
+        receivers[(type, message)] = call;
+        return call;
+    }
+
+    static bool Declares(Type type, string message)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(flags))
+                if (m.Name == message && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1) return true;
+        return false;
+    }
+}

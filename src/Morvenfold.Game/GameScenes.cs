@@ -1,0 +1,19 @@
+using Morvenfold.Game.Scenes;
+
+namespace Morvenfold.Game;
+
+/// <summary>Every scene of the game with its build index and the builder that makes it.</summary>
+public static class GameScenes
+{
+    public const int SplashIndex = 0;
+    public const int MainMenuIndex = 1;
+    public const int GamePlayBackUpIndex = 2;
+
+    /// <summary>Registers the scenes; the menu once, since both of its names reach the same entry.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(SceneNames.Splash, SplashIndex, SplashSceneBuilder.Build);
+        SceneManager.Register(SceneNames.MainMenu, MainMenuIndex, MainMenuSceneBuilder.Build);
+        SceneManager.Register(SceneNames.GamePlayBackUp, GamePlayBackUpIndex, GamePlayBackUpSceneBuilder.Build);
+    }
+}

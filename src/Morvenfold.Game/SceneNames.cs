@@ -1,0 +1,17 @@
+namespace Morvenfold.Game;
+
+/// <summary>The names scenes are loaded by. Names compare without case, so the menu answers to both of its spellings.</summary>
+public static class SceneNames
+{
+    /// <summary>The first scene: the title and the loading bar.</summary>
+    public const string Splash = "Splash";
+
+    /// <summary>The menu, as the splash opens it.</summary>
+    public const string MainMenu = "MainMenu";
+
+    /// <summary>The menu, as the play scene goes back to it: the same scene as <see cref="MainMenu"/>.</summary>
+    public const string MainMenuFromGame = "MAINMENU";
+
+    /// <summary>The play scene.</summary>
+    public const string GamePlayBackUp = "GamePlayBackUp";
+}

@@ -1,0 +1,100 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Morvenfold.Desktop.Hosting;
+
+/// <summary>The program's command line: the flags, their checks, and the options they make.</summary>
+internal sealed class GameCommandLine
+{
+    readonly Option<string?> dataDir = new("--data-dir")
+    {
+        Description = "Keep the stored progress and the logs in DIR instead of the user's data folder",
+        HelpName = "DIR",
+    };
+
+    readonly Option<string?> scene = new("--scene")
+    {
+        Description = "Start in the scene NAME instead of the splash (MainMenu, for one)",
+        HelpName = "NAME",
+    };
+
+    readonly Option<bool> headless = new("--headless")
+    {
+        Description = "Run without a window, in frames of a fixed 1/60 s",
+    };
+
+    readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Quit after N frames",
+        HelpName = "N",
+    };
+
+    readonly Option<double?> seconds = new("--seconds")
+    {
+        Description = "Quit after S seconds",
+        HelpName = "S",
+    };
+
+    readonly Option<string?> script = new("--script")
+    {
+        Description = "Play the input script FILE into the game (see docs/scripting.md)",
+        HelpName = "FILE",
+    };
+
+    public GameCommandLine()
+    {
+        frames.CustomParser = ParseFrames;
+        seconds.CustomParser = ParseSeconds;
+        Root = new RootCommand("Morvenfold: a robot in an open city that turns into a truck, a car, a dragon and an octopus.")
+        {
+            dataDir, scene, headless, frames, seconds, script,
+        };
+    }
+
+    public RootCommand Root { get; }
+
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    /// <summary>The options of a command line that parsed without errors.</summary>
+    public LaunchOptions Options(ParseResult result) => new()
+    {
+        DataDirectory = result.GetValue(dataDir),
+        Scene = result.GetValue(scene),
+        Headless = result.GetValue(headless),
+        Frames = result.GetValue(frames),
+        Seconds = result.GetValue(seconds),
+        ScriptPath = result.GetValue(script),
+    };
+
+    /// <summary>Parses the arguments and launches; help and bad arguments are answered without starting the game.</summary>
+    public int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> launch)
+    {
+        Root.SetAction(parsed => launch(Options(parsed)));
+        var result = Parse(args);
+        if (result.Action is ParseErrorAction)
+        {
+            foreach (var error in result.Errors) Console.Error.WriteLine($"morvenfold: {error.Message}");
+            Console.Error.WriteLine("morvenfold: see --help for the options");
+            return ExitCodes.Usage;
+        }
+        return result.Invoke();
+    }
+
+    static int? ParseFrames(ArgumentResult result)
+    {
+        var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
+        result.AddError($"--frames needs a whole number above 0, not \"{token}\"");
+        return null;
+    }
+
+    static double? ParseSeconds(ArgumentResult result)
+    {
+        var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0) return s;
+        result.AddError($"--seconds needs a number of seconds above 0, not \"{token}\"");
+        return null;
+    }
+}

@@ -1,0 +1,74 @@
+using Morvenfold.Desktop.Scripting;
+using Morvenfold.Engine;
+
+namespace Morvenfold.Desktop.Hosting;
+
+/// <summary>Starts the game as the command line asked, runs it to the end and turns the end into an exit code.</summary>
+internal static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        ScriptDriver? script;
+        try
+        {
+            script = LoadScript(options);
+        }
+        catch (LaunchException e)
+        {
+            return Report(e.ExitCode, e.Message);
+        }
+
+        GameBoot? boot = null;
+        try
+        {
+            boot = GameBoot.Start(options);
+            var application = boot.Services.application;
+            var loop = new FrameLoop(options.Frames, options.Seconds, script, () => application.QuitRequested);
+            var outcome = options.Headless
+                ? HeadlessHost.Run(loop)
+                : WindowHost.Run(loop, application, Path.Combine(AppContext.BaseDirectory, "assets"));
+            Debug.Log($"Morvenfold stopping after {loop.FramesRun} frames, exit code {outcome.ExitCode}");
+            return outcome.Message is null ? outcome.ExitCode : Report(outcome.ExitCode, outcome.Message);
+        }
+        catch (LaunchException e)
+        {
+            return Report(e.ExitCode, e.Message);
+        }
+        catch (Exception e)
+        {
+            // The last line of defence: whatever broke, the user gets a reason and a failing exit code, the log the trace.
+            Debug.LogError($"the game stopped on an error: {e}");
+            return Report(ExitCodes.Failure, $"the game stopped on an error: {e.Message}");
+        }
+        finally
+        {
+            boot?.Dispose();
+        }
+    }
+
+    static ScriptDriver? LoadScript(LaunchOptions options)
+    {
+        if (options.ScriptPath is not { } path) return null;
+        var name = Path.GetFileName(path);
+        try
+        {
+            var commands = ScriptParser.Parse(File.ReadAllText(path));
+            return new ScriptDriver(name, commands, framesDrawn: !options.Headless);
+        }
+        catch (ScriptException e)
+        {
+            throw new LaunchException($"{name} {e.Message}", ExitCodes.ScriptFailed);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchException($"the script {path} cannot be read: {e.Message}", ExitCodes.ScriptFailed);
+        }
+    }
+
+    static int Report(int exitCode, string message)
+    {
+        Debug.Log(message);
+        Console.Error.WriteLine($"morvenfold: {message}");
+        return exitCode;
+    }
+}

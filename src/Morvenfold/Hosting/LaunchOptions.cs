@@ -1,0 +1,23 @@
+namespace Morvenfold.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>Where the store and logs live; null for the user's default data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The scene to start in; null for the splash.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>No window: frames of a fixed 1/60 s run as fast as they can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames, paused ones included.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Quit after this many real seconds of frames, paused ones included.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>An input script to play into the game.</summary>
+    public string? ScriptPath { get; init; }
+}

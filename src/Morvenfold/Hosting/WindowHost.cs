@@ -1,0 +1,80 @@
+using Raylib_cs;
+using Morvenfold.Desktop.Audio;
+using Morvenfold.Desktop.Input;
+using Morvenfold.Desktop.Rendering;
+using Morvenfold.Engine;
+using EngineInput = Morvenfold.Engine.Input;
+
+namespace Morvenfold.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable 1280×720 window: devices in, a frame stepped, the frame drawn, until the game,
+/// the player or the script ends the run. F11 toggles fullscreen; Esc never closes the window (the game uses it).
+/// While the window is out of focus the game stands still under a "Paused" overlay, except while a script
+/// plays: a display without a window manager may never give the window focus.
+/// </summary>
+internal static class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Morvenfold";
+
+    public static RunOutcome Run(FrameLoop loop, DesktopApplication application, string assetsDirectory)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+            return new RunOutcome(ExitCodes.Failure, "the game window could not be opened (is there a display? --headless runs without one)");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(Width / 4, Height / 4);
+            application.ApplyFrameRate();
+            AudioDevice.TryOpen();
+            using var renderer = new SceneRenderer(assetsDirectory);
+            using var overlay = new PauseOverlay(assetsDirectory);
+            return Loop(loop, renderer, overlay);
+        }
+        finally
+        {
+            if (AudioDevice.IsOpen) AudioDevice.Close();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static RunOutcome Loop(FrameLoop loop, SceneRenderer renderer, PauseOverlay overlay)
+    {
+        var state = new InputState();
+        while (loop.Outcome is null)
+        {
+            if (Raylib.WindowShouldClose()) return RunOutcome.Quit;
+            var delta = Raylib.GetFrameTime();
+            var paused = !Raylib.IsWindowFocused() && !loop.ScriptRunning;
+            Screen.width = Raylib.GetScreenWidth();
+            Screen.height = Raylib.GetScreenHeight();
+            if (!paused)
+            {
+                DeviceInput.Read(state);
+                loop.Advance(state, delta);
+                if (EngineInput.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
+            }
+
+            Raylib.BeginDrawing();
+            renderer.DrawFrame();
+            if (paused) overlay.Draw();
+            // A script's screenshot reads this frame from the back buffer, so everything batched must be in it.
+            Rlgl.DrawRenderBatchActive();
+            loop.Settle(delta, stepped: !paused);
+            Raylib.EndDrawing();
+        }
+        return loop.Outcome;
+    }
+
+    // Borderless fullscreen: no video-mode switch, so toggling is instant and the desktop keeps its resolution.
+    static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+}

@@ -1,0 +1,108 @@
+using Raylib_cs;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// One font rasterised at one pixel size: the glyph metrics, a plain atlas and an outlined atlas
+/// (see <see cref="OutlineMask"/>), both with the same layout.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>Empty pixels around each glyph in the atlas; the outline grows into them.</summary>
+    const int Padding = 4;
+
+    const float RimOpacity = 0.85f;
+
+    readonly Dictionary<char, Glyph> glyphs;
+    readonly Glyph fallback;
+
+    FontAtlas(int size, Dictionary<char, Glyph> glyphs, Texture2D plain, Texture2D outlined)
+    {
+        Size = size;
+        this.glyphs = glyphs;
+        Plain = plain;
+        Outlined = outlined;
+        fallback = glyphs.TryGetValue('?', out var q) ? q : default;
+    }
+
+    /// <summary>Line box height in pixels at which the glyphs were made.</summary>
+    public int Size { get; }
+
+    public Texture2D Plain { get; }
+
+    public Texture2D Outlined { get; }
+
+    /// <summary>A glyph's place in both atlases (padding included) and where it sits from the pen, in atlas pixels.</summary>
+    public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance)
+    {
+        /// <summary>Nothing to draw (a space): the source is padding only.</summary>
+        public bool IsBlank => Source.Width <= 2 * Padding || Source.Height <= 2 * Padding;
+    }
+
+    /// <summary>The glyph of a character; characters the atlas lacks draw as "?".</summary>
+    public Glyph this[char c] => glyphs.TryGetValue(c, out var g) ? g : fallback;
+
+    public float Advance(char c) => this[c].Advance;
+
+    /// <summary>The characters every atlas holds: printable ASCII, Latin-1 and common punctuation.</summary>
+    public static int[] Codepoints { get; } = Enumerable.Range(32, 95)
+        .Concat(Enumerable.Range(160, 96))
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212 })
+        .ToArray();
+
+    public static FontAtlas Load(byte[] fontFile, int size)
+    {
+        var codepoints = Codepoints;
+        GlyphInfo* infos;
+        fixed (byte* data = fontFile)
+        fixed (int* cps = codepoints)
+            infos = Raylib.LoadFontData(data, fontFile.Length, size, cps, codepoints.Length, FontType.Default);
+        if (infos is null) throw new InvalidOperationException($"the UI font could not be read at {size} px");
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, size, Padding, 0);
+        try
+        {
+            var table = new Dictionary<char, Glyph>(codepoints.Length);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var info = infos[i];
+                var r = recs[i];
+                var source = new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
+                table[(char)info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, info.AdvanceX);
+            }
+            var radius = Math.Clamp((int)MathF.Round(size / 14f), 1, Padding - 1);
+            var plain = Raylib.LoadTextureFromImage(atlas);
+            var outlined = OutlinedTexture(atlas, radius);
+            Raylib.SetTextureFilter(plain, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(outlined, TextureFilter.Bilinear);
+            return new FontAtlas(size, table, plain, outlined);
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(infos, codepoints.Length);
+        }
+    }
+
+    static Texture2D OutlinedTexture(Image atlas, int radius)
+    {
+        var copy = Raylib.ImageCopy(atlas);
+        Raylib.ImageFormat(&copy, PixelFormat.UncompressedR8G8B8A8);
+        var count = copy.Width * copy.Height;
+        var source = new ReadOnlySpan<byte>(copy.Data, count * 4);
+        var coverage = new byte[count];
+        for (var i = 0; i < count; i++) coverage[i] = source[i * 4 + 3];
+        var rgba = OutlineMask.Build(coverage, copy.Width, copy.Height, radius, RimOpacity);
+        rgba.CopyTo(new Span<byte>(copy.Data, count * 4));
+        var texture = Raylib.LoadTextureFromImage(copy);
+        Raylib.UnloadImage(copy);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(Plain);
+        Raylib.UnloadTexture(Outlined);
+    }
+}

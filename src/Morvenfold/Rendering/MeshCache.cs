@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+using Morvenfold.Engine;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// The uploaded copy of every mesh drawn: primitives built once, custom meshes uploaded on first
+/// use and again when their revision changes. Uploads of meshes the game has let go of are freed.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    readonly GpuMesh?[] primitives = new GpuMesh?[Enum.GetValues<PrimitiveType>().Length];
+    readonly ConditionalWeakTable<Engine.Mesh, Entry> custom = new();
+    readonly List<Entry> entries = new();
+
+    /// <summary>The upload for a mesh, made now if it has none or its arrays changed since.</summary>
+    public GpuMesh Get(Engine.Mesh mesh)
+    {
+        if (mesh.primitive is { } type)
+        {
+            ref var slot = ref primitives[(int)type];
+            return slot ??= GpuMesh.Upload(PrimitiveGeometry.Build(type), out _);
+        }
+        if (custom.TryGetValue(mesh, out var entry))
+        {
+            if (entry.gpu.Revision == mesh.revision) return entry.gpu;
+            entry.gpu.Dispose();
+            entry.gpu = Upload(mesh);
+            return entry.gpu;
+        }
+        entry = new Entry(new WeakReference<Engine.Mesh>(mesh), Upload(mesh));
+        custom.Add(mesh, entry);
+        entries.Add(entry);
+        return entry.gpu;
+    }
+
+    static GpuMesh Upload(Engine.Mesh mesh)
+    {
+        var gpu = GpuMesh.Upload(mesh, out var dropped);
+        if (dropped > 0) Debug.LogWarning($"mesh {mesh.name}: {dropped} triangles name vertices it does not have and are not drawn");
+        return gpu;
+    }
+
+    /// <summary>Number of custom meshes currently uploaded.</summary>
+    public int CustomCount => entries.Count;
+
+    /// <summary>Frees the uploads of custom meshes that nothing refers to any more.</summary>
+    public void Sweep()
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].source.TryGetTarget(out _)) continue;
+            entries[i].gpu.Dispose();
+            entries.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in primitives) p?.Dispose();
+        Array.Clear(primitives);
+        foreach (var e in entries) e.gpu.Dispose();
+        entries.Clear();
+        custom.Clear();
+    }
+
+    sealed class Entry(WeakReference<Engine.Mesh> source, GpuMesh gpu)
+    {
+        public readonly WeakReference<Engine.Mesh> source = source;
+        public GpuMesh gpu = gpu;
+    }
+}

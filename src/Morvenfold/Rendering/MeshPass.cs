@@ -1,0 +1,141 @@
+using System.Numerics;
+using Morvenfold.Engine;
+using Raylib_cs;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// Draws the live mesh renderers through the scene shaders: culls them against the view, groups
+/// opaque ones that share a mesh and a surface into instanced batches, draws the rest one by one,
+/// then the shadow blobs, then see-through surfaces from far to near.
+/// </summary>
+internal sealed class MeshPass
+{
+    /// <summary>Below this many copies a batch costs more to set up than single draws.</summary>
+    const int InstancingThreshold = 4;
+
+    readonly MeshCache meshes;
+    readonly SceneShaders shaders;
+    readonly ShadowBlobs shadows = new();
+    readonly Dictionary<BatchKey, List<Instance>> batches = new();
+    readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
+    Matrix4x4[] packed = new Matrix4x4[256];
+
+    public MeshPass(MeshCache meshes, SceneShaders shaders)
+    {
+        this.meshes = meshes;
+        this.shaders = shaders;
+    }
+
+    readonly record struct BatchKey(GpuMesh Mesh, Engine.Color Emission, bool Unlit);
+
+    readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
+
+    /// <summary>Draws every live renderer and records the figures in <paramref name="stats"/>. The view must be set.</summary>
+    public void Draw(in CameraView view, SceneLook look, RenderStats stats)
+    {
+        Collect(view, stats);
+        Rlgl.SetCullFace(CullFront);
+        DrawOpaque(stats);
+        Rlgl.SetCullFace(CullBack);
+        stats.ShadowBlobs = shadows.Draw(view, look);
+        DrawTransparent(stats);
+        Rlgl.SetCullFace(CullBack);
+        // Nothing of the scene is held past the frame, so objects the game lets go of can be collected.
+        transparent.Clear();
+        shadows.Clear();
+    }
+
+    // The mirror in the view turns outward-facing triangles clockwise on screen, so GL's "front" is the back.
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    void Collect(in CameraView view, RenderStats stats)
+    {
+        foreach (var list in batches.Values) list.Clear();
+        transparent.Clear();
+        shadows.Clear();
+        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!renderer.isActiveAndEnabled || renderer.mesh is not { } mesh)
+            {
+                renderer.ReportVisible(false);
+                continue;
+            }
+            var gpu = meshes.Get(mesh);
+            if (gpu.IsEmpty)
+            {
+                renderer.ReportVisible(false);
+                continue;
+            }
+            var world = renderer.transform.localToWorldMatrix;
+            var box = gpu.Bounds.Transform(world);
+            if (!view.Frustum.Intersects(box))
+            {
+                renderer.ReportVisible(false);
+                stats.RenderersCulled++;
+                continue;
+            }
+            renderer.ReportVisible(true);
+            stats.RenderersDrawn++;
+            var material = renderer.material;
+            var root = renderer.transform.root;
+            if (renderer.castShadows) shadows.AddCaster(box, root);
+            var instance = new Instance(world, material.color);
+            if (material.color.a < 0.999f)
+            {
+                transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));
+                continue;
+            }
+            shadows.AddSurface(box, root);
+            var key = new BatchKey(gpu, material.emission, material.unlit);
+            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
+            batch.Add(instance);
+        }
+    }
+
+    void DrawOpaque(RenderStats stats)
+    {
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count == 0) continue;
+            if (list.Count < InstancingThreshold)
+            {
+                foreach (var instance in list) DrawSingle(key.Mesh, instance, key.Emission, key.Unlit, stats);
+                continue;
+            }
+            if (packed.Length < list.Count) packed = new Matrix4x4[Math.Max(list.Count, packed.Length * 2)];
+            for (var i = 0; i < list.Count; i++) packed[i] = InstancePacking.Pack(list[i].World, list[i].Color);
+            shaders.SetInstancedSurface(key.Emission, key.Unlit);
+            Raylib.DrawMeshInstanced(key.Mesh.Handle, shaders.Instanced, packed, list.Count);
+            stats.DrawCalls++;
+            stats.InstancedBatches++;
+        }
+    }
+
+    void DrawTransparent(RenderStats stats)
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+        Rlgl.DisableDepthMask();
+        Rlgl.SetCullFace(CullFront);
+        foreach (var (_, mesh, instance, material) in transparent)
+            DrawSingle(mesh, instance, material.emission, material.unlit, stats);
+        Rlgl.EnableDepthMask();
+    }
+
+    unsafe void DrawSingle(GpuMesh mesh, Instance instance, Engine.Color emission, bool unlit, RenderStats stats)
+    {
+        var material = shaders.Single;
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = Colors.ToRaylib(instance.Color);
+        shaders.SetSingleSurface(emission, unlit);
+        Raylib.DrawMesh(mesh.Handle, material, Matrix4x4.Transpose(instance.World));
+        stats.DrawCalls++;
+    }
+
+    /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
+    public void Trim()
+    {
+        foreach (var key in batches.Where(b => b.Value.Count == 0).Select(b => b.Key).ToArray()) batches.Remove(key);
+    }
+}

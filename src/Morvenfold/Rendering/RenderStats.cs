@@ -1,0 +1,37 @@
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>What the last frame cost the renderer: draw calls, batches, renderers drawn and culled, time.</summary>
+internal sealed class RenderStats
+{
+    /// <summary>Mesh draw calls, single and instanced.</summary>
+    public int DrawCalls { get; set; }
+
+    /// <summary>Instanced batches among the draw calls.</summary>
+    public int InstancedBatches { get; set; }
+
+    public int RenderersDrawn { get; set; }
+
+    public int RenderersCulled { get; set; }
+
+    public int ShadowBlobs { get; set; }
+
+    /// <summary>UI elements drawn (images, texts, sliders, toggles).</summary>
+    public int UiElements { get; set; }
+
+    /// <summary>Wall time of the last <see cref="SceneRenderer.DrawFrame"/>, in milliseconds.</summary>
+    public double RenderMilliseconds { get; set; }
+
+    public void Reset()
+    {
+        DrawCalls = 0;
+        InstancedBatches = 0;
+        RenderersDrawn = 0;
+        RenderersCulled = 0;
+        ShadowBlobs = 0;
+        UiElements = 0;
+        RenderMilliseconds = 0;
+    }
+
+    public override string ToString() =>
+        $"{DrawCalls} draws ({InstancedBatches} instanced), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {UiElements} ui, {RenderMilliseconds:0.00} ms";
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Numerics;
+using Morvenfold.Engine;
+using Raylib_cs;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame of the engine's world between the caller's BeginDrawing and EndDrawing:
+/// sky, the scene through the current camera with its effects, shadow blobs, then the UI.
+/// Construct it after the window is open; it owns every GPU resource it makes.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Every this many frames, uploads of meshes the game dropped are freed.</summary>
+    const int SweepFrames = 300;
+
+    static readonly Engine.Color WaterTop = new(0.2f, 0.6f, 0.7f, 0.16f);
+    static readonly Engine.Color WaterBottom = new(0.04f, 0.22f, 0.38f, 0.3f);
+
+    readonly MeshCache meshes = new();
+    readonly SceneShaders shaders;
+    readonly PostEffects effects;
+    readonly MeshPass pass;
+    readonly UiRenderer ui;
+    int frames;
+    bool disposed;
+
+    public SceneRenderer(string assetsDirectory)
+    {
+        if (!Directory.Exists(assetsDirectory)) throw new DirectoryNotFoundException($"assets folder missing: {assetsDirectory}");
+        var shaderDirectory = Path.Combine(assetsDirectory, "shaders");
+        shaders = new SceneShaders(shaderDirectory);
+        effects = new PostEffects(shaderDirectory);
+        ui = new UiRenderer(Path.Combine(assetsDirectory, "fonts"));
+        pass = new MeshPass(meshes, shaders);
+    }
+
+    /// <summary>The last frame's figures.</summary>
+    public RenderStats Stats { get; } = new();
+
+    internal MeshCache Meshes => meshes;
+
+    internal TextRenderer Text => ui.Text;
+
+    /// <summary>Draws the frame into the current target; call between BeginDrawing and EndDrawing.</summary>
+    public void DrawFrame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var clock = Stopwatch.StartNew();
+        Stats.Reset();
+        var width = Math.Max(1, Screen.width);
+        var height = Math.Max(1, Screen.height);
+        var camera = Camera.current;
+        if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+        else DrawScene(camera, width, height);
+        Stats.UiElements = ui.Draw();
+        if (++frames % SweepFrames == 0)
+        {
+            meshes.Sweep();
+            pass.Trim();
+        }
+        Stats.RenderMilliseconds = clock.Elapsed.TotalMilliseconds;
+    }
+
+    void DrawScene(Camera camera, int width, int height)
+    {
+        var look = SceneLook.Resolve(camera.effects);
+        var pose = camera.transform;
+        var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
+        var post = PostEffects.Wanted(camera.effects);
+        if (post) effects.Begin(width, height);
+        Raylib.ClearBackground(Colors.ToRaylib(camera.backgroundColor));
+        SkyBackdrop.Draw(view, look, width, height);
+        Begin3D(view);
+        var (direction, color) = Sun();
+        var ambient = RenderSettings.ambientLight;
+        shaders.SetFrame(view, look, direction, color, new Vector3(ambient.r, ambient.g, ambient.b), Time.realtimeSinceStartup);
+        pass.Draw(view, look, Stats);
+        Raylib.EndMode3D();
+        if (post) effects.End(camera.effects);
+        if (camera.effects.waterLight)
+            Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(WaterTop), Colors.ToRaylib(WaterBottom));
+    }
+
+    /// <summary>Sets GL's matrices to the camera's view, as BeginMode3D would for a right-handed camera.</summary>
+    static void Begin3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>The live light's direction and colour × intensity; no light leaves only the ambient.</summary>
+    static (Vector3 direction, Vector3 color) Sun()
+    {
+        foreach (var light in EngineObject.FindObjectsOfType<Light>())
+        {
+            if (!light.isActiveAndEnabled) continue;
+            var forward = light.transform.forward;
+            var direction = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : -Vector3.UnitY;
+            var c = light.color;
+            return (direction, new Vector3(c.r, c.g, c.b) * MathF.Max(0f, light.intensity));
+        }
+        return (-Vector3.UnitY, Vector3.Zero);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        ui.Dispose();
+        effects.Dispose();
+        shaders.Dispose();
+        meshes.Dispose();
+    }
+}

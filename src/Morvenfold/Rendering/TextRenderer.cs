@@ -1,0 +1,170 @@
+using Morvenfold.Engine;
+using Raylib_cs;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// Draws UI text in the game's font. Each font is rasterised once per size step and reused;
+/// each text is laid out once per (string, size step, width, alignment) and then drawn as
+/// ready-made glyph quads into raylib's batch, so a full HUD costs little per frame.
+/// </summary>
+internal sealed class TextRenderer : IDisposable
+{
+    /// <summary>The pixel sizes glyphs are made at; a text uses the next step up and is scaled down to its size.</summary>
+    static readonly int[] SizeSteps = { 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96 };
+
+    /// <summary>Line advance as a share of the size.</summary>
+    const float LineSpacing = 1.08f;
+
+    /// <summary>Layouts not drawn for this many frames are dropped, so changing texts do not pile up.</summary>
+    const int KeepFrames = 120;
+
+    readonly byte[] regularFile;
+    readonly byte[] boldFile;
+    readonly Dictionary<(bool bold, int size), FontAtlas> atlases = new();
+    readonly Dictionary<LayoutKey, Layout> layouts = new();
+    readonly List<TextLine> lines = new();
+    int frame;
+
+    public TextRenderer(string fontDirectory)
+    {
+        regularFile = ReadFont(fontDirectory, "DejaVuSans.ttf");
+        boldFile = ReadFont(fontDirectory, "DejaVuSans-Bold.ttf");
+    }
+
+    static byte[] ReadFont(string directory, string file)
+    {
+        var path = Path.Combine(directory, file);
+        if (!File.Exists(path)) throw new FileNotFoundException($"UI font missing: {path}", path);
+        return File.ReadAllBytes(path);
+    }
+
+    public int LayoutCount => layouts.Count;
+
+    readonly record struct LayoutKey(string Text, FontAtlas Atlas, int Width, int Column);
+
+    readonly record struct Quad(Rectangle Source, float X, float Y, float Width, float Height);
+
+    sealed class Layout(Quad[] quads, float height)
+    {
+        public readonly Quad[] quads = quads;
+        public readonly float height = height;
+        public int lastFrame;
+    }
+
+    /// <summary>Call once a frame before drawing texts: ages the layout cache.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % KeepFrames != 0) return;
+        foreach (var (key, layout) in layouts.ToArray())
+            if (frame - layout.lastFrame > KeepFrames) layouts.Remove(key);
+    }
+
+    /// <summary>Draws a text element inside a window rectangle; <paramref name="scale"/> is window pixels per canvas unit.</summary>
+    public void Draw(Text text, Rectangle rect, float scale, Engine.Color color)
+    {
+        if (string.IsNullOrEmpty(text.text) || color.a <= 0.003f) return;
+        var pixels = text.fontSize * scale;
+        if (pixels < 1f || rect.Width <= 0f) return;
+        var atlas = Atlas(text.bold, pixels);
+        var k = pixels / atlas.Size;
+        var column = (int)text.alignment % 3;
+        var layout = GetLayout(text.text, atlas, (int)MathF.Round(rect.Width / k), column);
+        var row = (int)text.alignment / 3;
+        var blockHeight = layout.height * k;
+        var top = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) * 0.5f,
+            _ => rect.Y + rect.Height - blockHeight,
+        };
+        var texture = text.outline ? atlas.Outlined : atlas.Plain;
+        var tint = Colors.ToRaylib(color);
+        var left = MathF.Round(rect.X);
+        top = MathF.Round(top);
+        var tw = (float)texture.Width;
+        var th = (float)texture.Height;
+        foreach (var q in layout.quads)
+        {
+            var x = left + MathF.Round(q.X * k);
+            var y = top + MathF.Round(q.Y * k);
+            var w = q.Width * k;
+            var h = q.Height * k;
+            float u0 = q.Source.X / tw, v0 = q.Source.Y / th;
+            float u1 = (q.Source.X + q.Source.Width) / tw, v1 = (q.Source.Y + q.Source.Height) / th;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(x, y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(x, y + h);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(x + w, y + h);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(x + w, y);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The atlas of the smallest size step at or above the pixel size (the largest for anything bigger).</summary>
+    FontAtlas Atlas(bool bold, float pixels)
+    {
+        var size = SizeSteps[^1];
+        foreach (var step in SizeSteps)
+        {
+            if (step < pixels - 0.01f) continue;
+            size = step;
+            break;
+        }
+        if (!atlases.TryGetValue((bold, size), out var atlas))
+            atlases[(bold, size)] = atlas = FontAtlas.Load(bold ? boldFile : regularFile, size);
+        return atlas;
+    }
+
+    Layout GetLayout(string text, FontAtlas atlas, int width, int column)
+    {
+        var key = new LayoutKey(text, atlas, width, column);
+        if (!layouts.TryGetValue(key, out var layout))
+            layouts[key] = layout = Build(text, atlas, width, column);
+        layout.lastFrame = frame;
+        return layout;
+    }
+
+    Layout Build(string text, FontAtlas atlas, int width, int column)
+    {
+        TextWrap.Wrap(text, atlas.Advance, width, lines);
+        var lineHeight = atlas.Size * LineSpacing;
+        var quads = new List<Quad>(text.Length);
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var pen = column switch
+            {
+                0 => 0f,
+                1 => (width - line.Width) * 0.5f,
+                _ => width - line.Width,
+            };
+            var baseY = l * lineHeight + (lineHeight - atlas.Size) * 0.5f;
+            for (var i = line.Start; i < line.Start + line.Length; i++)
+            {
+                var c = text[i];
+                var g = atlas[c];
+                if (!g.IsBlank)
+                    quads.Add(new Quad(g.Source, MathF.Round(pen + g.OffsetX), baseY + g.OffsetY, g.Source.Width, g.Source.Height));
+                pen += g.Advance;
+            }
+        }
+        return new Layout(quads.ToArray(), lines.Count * lineHeight);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in atlases.Values) atlas.Dispose();
+        atlases.Clear();
+        layouts.Clear();
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Morvenfold.Engine;
+using Raylib_cs;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// Draws the screen canvases over the scene, in the engine's order: images (plain, rounded,
+/// filled, icons), sliders, toggles and texts, each tinted by its control's current state.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    readonly List<UiElement> elements = new();
+    readonly TextRenderer text;
+
+    public UiRenderer(string fontDirectory) => text = new TextRenderer(fontDirectory);
+
+    public TextRenderer Text => text;
+
+    /// <summary>Draws every live UI element; returns how many drew something.</summary>
+    public int Draw()
+    {
+        UiTree.Collect(elements);
+        text.BeginFrame();
+        var scale = CanvasScaler.Scale;
+        var drawn = 0;
+        // Shapes come in whatever winding their corners are listed in: keep both sides.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var e in elements)
+        {
+            var (x, y, w, h) = CanvasScaler.CanvasToScreen(e.rect);
+            if (!(w > 0f && h > 0f)) continue;
+            var rect = new Rectangle(x, y, w, h);
+            var go = e.gameObject;
+            var tint = go.GetComponent<Selectable>() is { } selectable ? selectable.currentTint : Engine.Color.white;
+            var any = false;
+            if (go.GetComponent<Engine.Image>() is { isActiveAndEnabled: true } image) any |= DrawImage(image, rect, tint, scale);
+            if (go.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) any |= DrawSlider(slider, rect, tint);
+            if (go.GetComponent<Toggle>() is { isActiveAndEnabled: true } toggle) any |= DrawToggle(toggle, rect, tint);
+            if (go.GetComponent<Text>() is { isActiveAndEnabled: true } label)
+            {
+                var own = MathF.Abs(go.transform.lossyScale.X);
+                text.Draw(label, rect, scale * own, label.color);
+                any = true;
+            }
+            if (any) drawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        return drawn;
+    }
+
+    static bool DrawImage(Engine.Image image, Rectangle rect, Engine.Color tint, float scale)
+    {
+        var color = Colors.Multiply(image.color, tint);
+        if (color.a <= 0.003f) return false;
+        var radius = image.cornerRadius * scale;
+        if (image.type != ImageType.Filled)
+        {
+            Shape(image, rect, color, radius);
+            return true;
+        }
+        var fill = image.fillAmount;
+        if (fill <= 0f) return false;
+        if (image.fillMethod == FillMethod.Radial360)
+        {
+            Radial(rect, fill, color);
+            return true;
+        }
+        var clip = image.fillMethod == FillMethod.Horizontal
+            ? new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height)
+            : new Rectangle(rect.X, rect.Y + rect.Height * (1f - fill), rect.Width, rect.Height * fill);
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        Shape(image, rect, color, radius);
+        Raylib.EndScissorMode();
+        return true;
+    }
+
+    static void Shape(Engine.Image image, Rectangle rect, Engine.Color color, float radius)
+    {
+        if (image.sprite is { } sprite && UiIcons.TryDraw(sprite.name, rect, color)) return;
+        if (radius > 0.5f)
+        {
+            var roundness = Math.Clamp(2f * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
+            Raylib.DrawRectangleRounded(rect, roundness, Segments(radius), Colors.ToRaylib(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, Colors.ToRaylib(color));
+        }
+    }
+
+    /// <summary>A pie growing clockwise from twelve o'clock, cut to the rectangle.</summary>
+    static void Radial(Rectangle rect, float fill, Engine.Color color)
+    {
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        var reach = new Vector2(rect.Width, rect.Height).Length() * 0.5f + 1f;
+        Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        Raylib.DrawCircleSector(centre, reach, -90f, -90f + 360f * fill, Math.Max(4, (int)(48 * fill)), Colors.ToRaylib(color));
+        Raylib.EndScissorMode();
+    }
+
+    static bool DrawSlider(Slider slider, Rectangle rect, Engine.Color tint)
+    {
+        var value = Math.Clamp(slider.normalizedValue, 0f, 1f);
+        var trackHeight = slider.showHandle ? rect.Height * 0.45f : rect.Height;
+        var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackHeight) * 0.5f, rect.Width, trackHeight);
+        Raylib.DrawRectangleRounded(track, 1f, Segments(trackHeight * 0.5f), Colors.ToRaylib(Colors.Multiply(slider.backgroundColor, tint)));
+        if (value > 0f)
+        {
+            var fill = new Rectangle(track.X, track.Y, MathF.Max(track.Width * value, trackHeight), track.Height);
+            Raylib.DrawRectangleRounded(fill, 1f, Segments(trackHeight * 0.5f), Colors.ToRaylib(Colors.Multiply(slider.fillColor, tint)));
+        }
+        if (slider.showHandle)
+        {
+            var centre = new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f);
+            var r = rect.Height * 0.5f;
+            Raylib.DrawCircleV(centre + new Vector2(0f, r * 0.12f), r, Colors.ToRaylib(new Engine.Color(0f, 0f, 0f, 0.3f * tint.a)));
+            Raylib.DrawCircleV(centre, r, Colors.ToRaylib(Colors.Multiply(Engine.Color.white, tint)));
+            Raylib.DrawCircleV(centre, r * 0.45f, Colors.ToRaylib(Colors.Multiply(slider.fillColor, tint)));
+        }
+        return true;
+    }
+
+    static bool DrawToggle(Toggle toggle, Rectangle rect, Engine.Color tint)
+    {
+        var s = MathF.Min(rect.Width, rect.Height);
+        var box = new Rectangle(rect.X, rect.Y + (rect.Height - s) * 0.5f, s, s);
+        Raylib.DrawRectangleRounded(box, 0.3f, 6, Colors.ToRaylib(Colors.Multiply(new Engine.Color(0.12f, 0.14f, 0.2f, 0.9f), tint)));
+        var inner = new Rectangle(box.X + s * 0.1f, box.Y + s * 0.1f, s * 0.8f, s * 0.8f);
+        Raylib.DrawRectangleRounded(inner, 0.3f, 6, Colors.ToRaylib(Colors.Multiply(Engine.Color.white, tint)));
+        if (toggle.isOn)
+        {
+            var ink = Colors.ToRaylib(Colors.Multiply(new Engine.Color(0.1f, 0.62f, 0.3f), tint));
+            var thick = s * 0.14f;
+            var a = new Vector2(box.X + s * 0.24f, box.Y + s * 0.52f);
+            var b = new Vector2(box.X + s * 0.43f, box.Y + s * 0.72f);
+            var c = new Vector2(box.X + s * 0.78f, box.Y + s * 0.3f);
+            Raylib.DrawLineEx(a, b, thick, ink);
+            Raylib.DrawLineEx(b, c, thick, ink);
+            Raylib.DrawCircleV(b, thick * 0.5f, ink);
+        }
+        return true;
+    }
+
+    static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 4, 16);
+
+    public void Dispose() => text.Dispose();
+}

@@ -1,0 +1,15 @@
+namespace Morvenfold.Desktop.Scripting;
+
+/// <summary>What a line of an input script asks for.</summary>
+internal enum ScriptCommandKind
+{
+    Wait,
+    Click,
+    Press,
+    Hold,
+    Axis,
+    Screenshot,
+    Dump,
+    Expect,
+    Quit,
+}

@@ -1,0 +1,22 @@
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform vec4 colDiffuse;
+uniform vec4 emission;     // rgb added after lighting; a = 1 for unlit materials
+
+out vec3 fragPosition;
+out vec4 fragColor;
+out float fragUp;
+
+void main()
+{
+    vec3 n = worldNormal(matModel, vertexNormal);
+    vec4 albedo = colDiffuse * vertexColor;
+    fragColor = vec4(shade(albedo.rgb, n, emission), albedo.a);
+    fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+    fragUp = n.y;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}

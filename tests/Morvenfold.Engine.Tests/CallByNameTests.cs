@@ -1,0 +1,145 @@
+using Xunit;
+
+namespace Morvenfold.Engine.Tests;
+
+public sealed class CallByNameTests : EngineTest
+{
+    [Fact]
+    public void A_delayed_call_survives_disabling_and_deactivation_so_an_object_can_bring_itself_back()
+    {
+        var pickup = Make<Pickup>("pickup");
+        pickup.Invoke(nameof(Pickup.Respawn), 2f);
+        pickup.enabled = false;
+        pickup.gameObject.SetActive(false);
+
+        StepSeconds(1.9f);
+        Assert.False(pickup.gameObject.activeSelf);
+        Assert.True(pickup.IsInvoking(nameof(Pickup.Respawn)));
+
+        StepSeconds(0.2f);
+        Assert.True(pickup.gameObject.activeInHierarchy);
+        Assert.False(pickup.IsInvoking());
+    }
+
+    [Fact]
+    public void A_delayed_call_ends_with_its_behaviour()
+    {
+        var pickup = Make<Pickup>("pickup");
+        pickup.Invoke(nameof(Pickup.Count), 0.5f);
+        EngineObject.Destroy(pickup);
+        StepSeconds(1f);
+        Assert.Equal(0, pickup.counted);
+    }
+
+    [Fact]
+    public void A_repeating_call_comes_at_its_rate_and_cancelling_by_name_or_all_at_once_stops_just_those()
+    {
+        var pickup = Make<Pickup>("pickup");
+        pickup.InvokeRepeating(nameof(Pickup.Count), 0.5f, 0.5f);
+        pickup.Invoke(nameof(Pickup.Respawn), 1f);
+        pickup.Invoke(nameof(Pickup.Respawn), 1.5f);
+        pickup.gameObject.SetActive(false);
+
+        pickup.CancelInvoke(nameof(Pickup.Respawn));
+        StepSeconds(2.05f);
+        Assert.Equal(4, pickup.counted);
+        Assert.False(pickup.gameObject.activeSelf, "both respawns were cancelled by name");
+        Assert.True(pickup.IsInvoking(nameof(Pickup.Count)));
+
+        pickup.CancelInvoke();
+        StepSeconds(1f);
+        Assert.Equal(4, pickup.counted);
+        Assert.False(pickup.IsInvoking());
+    }
+
+    [Fact]
+    public void A_delayed_call_waits_in_scaled_time()
+    {
+        var pickup = Make<Pickup>("pickup");
+        pickup.Invoke(nameof(Pickup.Count), 0.5f);
+        Time.timeScale = 0f;
+        StepSeconds(5f);
+        Assert.Equal(0, pickup.counted);
+        Time.timeScale = 1f;
+        StepSeconds(0.55f);
+        Assert.Equal(1, pickup.counted);
+    }
+
+    [Fact]
+    public void A_misspelt_name_to_call_fails_at_once()
+    {
+        var pickup = Make<Pickup>("pickup");
+        Assert.Throws<MissingMethodException>(() => pickup.Invoke("Respwan", 1f));
+        Assert.Throws<MissingMethodException>(() => pickup.InvokeRepeating("Cuont", 1f, 1f));
+        Assert.False(pickup.IsInvoking());
+    }
+
+    [Fact]
+    public void A_message_reaches_every_component_that_has_the_method_with_its_argument()
+    {
+        var go = new GameObject("robot");
+        var first = go.AddComponent<Target>();
+        go.AddComponent<Pickup>();
+        var second = go.AddComponent<Target>();
+        var armour = go.AddComponent<Armour>();
+
+        go.SendMessage(nameof(Target.TakeHit), 5);
+
+        Assert.Equal(5, first.damage);
+        Assert.Equal(5, second.damage);
+        Assert.Equal(5f, armour.absorbed);
+    }
+
+    [Fact]
+    public void A_message_needs_no_receiver_but_one_with_a_name_no_component_declares_fails()
+    {
+        var go = new GameObject("robot");
+        go.AddComponent<Target>();
+
+        go.SendMessage(nameof(Medic.Heal));
+        go.SendMessage(nameof(Medic.Heal), 3);
+
+        Assert.Throws<MissingMethodException>(() => go.SendMessage("TakeHti", 5));
+        go.SetActive(false);
+        Assert.Throws<MissingMethodException>(() => go.SendMessage("TakeHti", 5));
+    }
+
+    [Fact]
+    public void An_inactive_object_hears_no_message()
+    {
+        var target = Make<Target>("robot");
+        target.gameObject.SetActive(false);
+        target.SendMessage(nameof(Target.TakeHit), 5);
+        Assert.Equal(0, target.damage);
+    }
+
+    public sealed class Pickup : MonoBehaviour
+    {
+        public int counted;
+
+        public void Respawn() => gameObject.SetActive(true);
+
+        public void Count() => counted++;
+    }
+
+    public sealed class Target : MonoBehaviour
+    {
+        public int damage;
+
+        public void TakeHit(int amount) => damage += amount;
+    }
+
+    /// <summary>Takes the same message with a float: an int argument feeds it.</summary>
+    public sealed class Armour : MonoBehaviour
+    {
+        public float absorbed;
+
+        public void TakeHit(float amount) => absorbed += amount;
+    }
+
+    /// <summary>Declares a message name that the objects under test do not receive.</summary>
+    public sealed class Medic : MonoBehaviour
+    {
+        public void Heal() { }
+    }
+}

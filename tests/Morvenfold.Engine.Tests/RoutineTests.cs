@@ -1,0 +1,164 @@
+using Xunit;
+
+namespace Morvenfold.Engine.Tests;
+
+public sealed class RoutineTests : EngineTest
+{
+    public enum Switch { BehaviourDisabled, ObjectDeactivated, ParentDeactivated, ObjectDestroyed }
+
+    [Theory]
+    [InlineData(Switch.BehaviourDisabled, 10)]
+    [InlineData(Switch.ObjectDeactivated, 4)]
+    [InlineData(Switch.ParentDeactivated, 4)]
+    [InlineData(Switch.ObjectDestroyed, 5)]
+    public void A_routine_keeps_running_only_while_its_object_stays_active_and_does_not_come_back_with_it(Switch what, int expectedTicks)
+    {
+        var parent = new GameObject("parent");
+        var counter = Make<Counter>("counter", parent.transform);
+        counter.StartCoroutine(counter.CountEveryFrame());
+        Step(3);
+        Assert.Equal(4, counter.ticks);
+
+        switch (what)
+        {
+            case Switch.BehaviourDisabled: counter.enabled = false; break;
+            case Switch.ObjectDeactivated: counter.gameObject.SetActive(false); break;
+            case Switch.ParentDeactivated: parent.SetActive(false); break;
+            case Switch.ObjectDestroyed: EngineObject.Destroy(counter.gameObject); break;
+        }
+        Step(3);
+        parent.SetActive(true);
+        counter.gameObject.SetActive(true);
+        counter.enabled = true;
+        Step(3);
+
+        Assert.Equal(expectedTicks, counter.ticks);
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_dying_behaviour_ends_with_it()
+    {
+        var counter = Make<Counter>("counter");
+        counter.countWhenDisabled = true;
+        EngineObject.Destroy(counter.gameObject);
+        Step();
+        var ticks = counter.ticks;
+        Step(5);
+        Assert.Equal(ticks, counter.ticks);
+    }
+
+    [Fact]
+    public void Stopping_a_routine_by_handle_or_all_at_once_ends_it_and_whoever_waits_on_it_resumes()
+    {
+        var counter = Make<Counter>("counter");
+        var first = counter.StartCoroutine(counter.CountEveryFrame())!;
+        var waiter = counter.StartCoroutine(counter.WaitFor(first))!;
+        Step(2);
+        counter.StopCoroutine(first);
+        Step();
+        Assert.True(first.isDone);
+        Assert.True(waiter.isDone);
+        Assert.True(counter.resumed);
+
+        var second = counter.StartCoroutine(counter.CountEveryFrame())!;
+        counter.StopAllCoroutines();
+        Assert.True(second.isDone);
+    }
+
+    [Fact]
+    public void A_nested_routine_runs_inside_its_caller_and_the_caller_goes_on_after_it()
+    {
+        var counter = Make<Counter>("counter");
+        var routine = counter.StartCoroutine(counter.Outer())!;
+        Assert.Equal(new[] { "outer", "inner 1" }, counter.steps);
+        Step(2);
+        Assert.Equal(new[] { "outer", "inner 1", "inner 2", "outer again" }, counter.steps);
+        Assert.True(routine.isDone);
+    }
+
+    [Fact]
+    public void An_inactive_object_cannot_start_a_routine()
+    {
+        var counter = Make<Counter>("counter");
+        counter.gameObject.SetActive(false);
+        Assert.Null(counter.StartCoroutine(counter.CountEveryFrame()));
+        Assert.Equal(0, counter.ticks);
+    }
+
+    [Fact]
+    public void In_play_a_wait_condition_that_throws_ends_its_routine_with_a_logged_error_and_the_frame_goes_on()
+    {
+        Runtime.RethrowErrors = false;
+        var errors = new List<string>();
+        var sink = Debug.sink;
+        Debug.sink = (level, line) =>
+        {
+            if (level == LogLevel.Error) errors.Add(line);
+        };
+        try
+        {
+            var probe = Make<Probe>("probe");
+            var counter = Make<Counter>("counter");
+            var routine = counter.StartCoroutine(counter.WaitUntilBroken())!;
+
+            Step(2);
+
+            Assert.True(routine.isDone);
+            Assert.Equal(2, probe.lateUpdates);
+            Assert.Single(errors);
+        }
+        finally
+        {
+            Debug.sink = sink;
+        }
+    }
+
+    public sealed class Counter : MonoBehaviour
+    {
+        public int ticks;
+        public bool resumed;
+        public bool countWhenDisabled;
+        public readonly List<string> steps = new();
+
+        public IEnumerator CountEveryFrame()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+
+        public IEnumerator WaitFor(Coroutine other)
+        {
+            yield return other;
+            resumed = true;
+        }
+
+        public IEnumerator WaitUntilBroken()
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("the condition broke"));
+            ticks++;
+        }
+
+        public IEnumerator Outer()
+        {
+            steps.Add("outer");
+            yield return Inner();
+            steps.Add("outer again");
+        }
+
+        IEnumerator Inner()
+        {
+            steps.Add("inner 1");
+            yield return null;
+            steps.Add("inner 2");
+            yield return null;
+        }
+
+        protected override void OnDisable()
+        {
+            if (countWhenDisabled) StartCoroutine(CountEveryFrame());
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Morvenfold.Desktop.Hosting;
+using Morvenfold.Tests.Support;
+using Raylib_cs;
+using Xunit;
+
+namespace Morvenfold.Tests.Hosting;
+
+public sealed class WindowRunTests : IDisposable
+{
+    readonly GameProcess game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [WindowFact]
+    public void In_the_window_the_splash_gives_way_to_the_menu_and_a_script_can_dump_and_capture_it()
+    {
+        TestDisplay.Require();
+        var dump = Path.Combine(game.Folder, "menu.json");
+        var shot = Path.Combine(game.Folder, "menu.png");
+        // The splash fills in one second of play; the rest is slack for a slow first frame.
+        var script = game.Script($"wait 2\ndump \"{dump}\"\nscreenshot \"{shot}\"\nquit\n");
+
+        var (exit, _, stderr) = game.Run("--script", script);
+
+        Assert.True(exit == ExitCodes.Ok, $"exit {exit}: {stderr}");
+        using (var state = JsonDocument.Parse(File.ReadAllText(dump)))
+            Assert.Equal("MainMenu", state.RootElement.GetProperty("scene").GetString());
+        var (width, height, colours) = Inspect(shot);
+        Assert.Equal((WindowHost.Width, WindowHost.Height), (width, height));
+        Assert.True(colours > 16, $"the screenshot has only {colours} distinct colours: the frame looks blank");
+    }
+
+    /// <summary>The image's size and how many distinct colours a 64 × 36 grid of samples finds in it.</summary>
+    static (int width, int height, int colours) Inspect(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var seen = new HashSet<(byte, byte, byte)>();
+            for (var gx = 0; gx < 64; gx++)
+                for (var gy = 0; gy < 36; gy++)
+                {
+                    var c = Raylib.GetImageColor(image, gx * image.Width / 64, gy * image.Height / 36);
+                    seen.Add((c.R, c.G, c.B));
+                }
+            return (image.Width, image.Height, seen.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

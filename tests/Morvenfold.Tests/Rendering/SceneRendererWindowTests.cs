@@ -1,0 +1,296 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Morvenfold.Desktop.Rendering;
+using Morvenfold.Engine;
+using Morvenfold.Tests.Support;
+using Raylib_cs;
+using Xunit;
+using Xunit.Abstractions;
+using Color = Morvenfold.Engine.Color;
+
+namespace Morvenfold.Tests.Rendering;
+
+public sealed class SceneRendererWindowTests
+{
+    static readonly Color PanelColor = new(0.1f, 0.14f, 0.25f);
+    static readonly Color HealthBack = new(0.15f, 0.05f, 0.05f);
+    static readonly Color HealthFill = new(0.9f, 0.2f, 0.25f);
+    static readonly Color SliderBack = new(0.1f, 0.1f, 0.15f);
+    static readonly Color SliderFill = new(1f, 0.78f, 0.1f);
+
+    readonly ITestOutputHelper output;
+
+    public SceneRendererWindowTests(ITestOutputHelper output) => this.output = output;
+
+    static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), "morvenfold-tests", name + ".png");
+
+    [WindowFact]
+    public void A_small_scene_draws_sky_lit_shapes_and_the_hud_where_they_belong()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        var camera = TestScene.Build();
+        var hud = TestScene.BuildHud();
+
+        using var shot = Render(window, renderer, frames: 3);
+        output.WriteLine($"{shot.Save(ShotPath("scene"))}: {renderer.Stats}");
+
+        Assert.True(shot.DistinctColors() > 60, $"the frame looks blank: {shot.DistinctColors()} colours");
+        var view = ViewOf(camera, window);
+
+        var box = At(shot, view, new Vector3(0f, 1f, 0f));
+        Assert.True(box.R > 140 && box.G < 70 && box.B < 70, $"the red box is not at the centre: {box}");
+        var sphere = At(shot, view, new Vector3(-3f, 1f, 1.5f));
+        Assert.True(sphere.B > 120 && sphere.R < 90, $"the blue sphere is not where it stands: {sphere}");
+        var sky = shot[window.Width / 2, 4];
+        Assert.True(sky.B > sky.R + 40, $"the top of the frame is not sky: {sky}");
+
+        AssertColor(PanelColor, Pixel(shot, hud.panel, 0.05f, 0.1f), "panel");
+        AssertColor(HealthFill, Pixel(shot, hud.health, 0.3f, 0.5f), "health fill");
+        AssertColor(HealthBack, Pixel(shot, hud.health, 0.85f, 0.5f), "health bar beyond the fill");
+        AssertColor(SliderFill, Pixel(shot, hud.slider, 0.15f, 0.5f), "slider fill");
+        AssertColor(SliderBack, Pixel(shot, hud.slider, 0.9f, 0.5f), "slider track");
+        Assert.True(BrightPixels(shot, hud.title) > 50, "the title text is not drawn in its rectangle");
+
+        Assert.True(renderer.Stats.InstancedBatches >= 1, $"identical boxes were not batched: {renderer.Stats}");
+        Assert.True(renderer.Stats.ShadowBlobs >= 2, $"shadow casters got no blobs: {renderer.Stats}");
+    }
+
+    [WindowFact]
+    public void Renderers_outside_the_view_are_culled_and_reported_unseen()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        var camera = TestScene.Camera(new Vector3(0f, 1f, -10f), new Vector3(0f, 1f, 0f));
+        camera.farClipPlane = 100f;
+        var ahead = TestScene.Shape(PrimitiveType.Cube, new Vector3(0f, 1f, 0f), Color.red);
+        var behind = TestScene.Shape(PrimitiveType.Cube, new Vector3(0f, 1f, -20f), Color.green);
+        var beyondFar = TestScene.Shape(PrimitiveType.Cube, new Vector3(0f, 1f, 150f), Color.blue);
+        var offToTheSide = TestScene.Shape(PrimitiveType.Sphere, new Vector3(80f, 1f, 0f), Color.white);
+
+        using var shot = Render(window, renderer, frames: 2);
+
+        Assert.True(ahead.isVisible);
+        Assert.False(behind.isVisible);
+        Assert.False(beyondFar.isVisible);
+        Assert.False(offToTheSide.isVisible);
+        Assert.Equal(3, renderer.Stats.RenderersCulled);
+        Assert.Equal(1, renderer.Stats.RenderersDrawn);
+    }
+
+    [WindowFact]
+    public void A_quad_shows_its_face_towards_minus_z_and_is_culled_from_behind()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        RenderSettings.fog = false;
+        var quad = TestScene.Shape(PrimitiveType.Quad, Vector3.Zero, Color.magenta, scale: 4f);
+        quad.material.unlit = true;
+
+        var camera = TestScene.Camera(new Vector3(0f, 0f, -3f), Vector3.Zero);
+        using (var front = Render(window, renderer, frames: 1))
+            AssertColor(Color.magenta, front[window.Width / 2, window.Height / 2], "quad seen from the front");
+
+        camera.transform.position = new Vector3(0f, 0f, 3f);
+        camera.transform.LookAt(Vector3.Zero);
+        using var back = Render(window, renderer, frames: 1);
+        var p = back[window.Width / 2, window.Height / 2];
+        Assert.False(p.R > 200 && p.B > 200 && p.G < 60, $"the back of the quad was drawn: {p}");
+    }
+
+    [WindowFact]
+    public void A_custom_mesh_draws_its_vertex_colours_whatever_its_winding_and_again_after_it_changes()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        RenderSettings.fog = false;
+        TestScene.Camera(new Vector3(0f, 0f, -4f), Vector3.Zero);
+        var mesh = new Engine.Mesh("panel")
+        {
+            vertices = new[] { new Vector3(-2f, -2f, 0f), new Vector3(2f, -2f, 0f), new Vector3(2f, 2f, 0f), new Vector3(-2f, 2f, 0f) },
+            normals = Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray(),
+            colors = Enumerable.Repeat(Color.green, 4).ToArray(),
+            // One triangle each way round, and one naming a vertex that is not there.
+            triangles = new[] { 0, 1, 2, 0, 3, 2, 0, 2, 9 },
+        };
+        var logged = new List<string>();
+        Engine.Debug.sink = (level, line) => { if (level == LogLevel.Warning) logged.Add(line); };
+        try
+        {
+            var go = new GameObject("panel");
+            var meshRenderer = go.AddComponent<MeshRenderer>();
+            meshRenderer.mesh = mesh;
+            meshRenderer.material = new Engine.Material(Color.white) { unlit = true };
+
+            using (var first = Render(window, renderer, frames: 1))
+            {
+                AssertColor(Color.green, first[window.Width / 2 - 60, window.Height / 2 + 30], "lower-right triangle");
+                AssertColor(Color.green, first[window.Width / 2 + 60, window.Height / 2 - 30], "upper-left triangle");
+            }
+            Assert.Contains(logged, l => l.Contains("panel") && l.Contains("1 triangles"));
+
+            mesh.colors = Enumerable.Repeat(Color.blue, 4).ToArray();
+            mesh.MarkChanged();
+            using var second = Render(window, renderer, frames: 1);
+            AssertColor(Color.blue, second[window.Width / 2, window.Height / 2], "the changed mesh");
+        }
+        finally
+        {
+            Engine.Debug.sink = null;
+        }
+    }
+
+    [WindowFact]
+    public void Uploads_of_meshes_nothing_uses_any_more_are_freed()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(640, 360);
+        using var renderer = new SceneRenderer(Assets);
+        TestScene.Camera(new Vector3(0f, 0f, -4f), Vector3.Zero);
+        AddThrowawayMesh();
+        using (Render(window, renderer, frames: 1)) Assert.Equal(1, renderer.Meshes.CustomCount);
+
+        Runtime.Reset();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        renderer.Meshes.Sweep();
+
+        Assert.Equal(0, renderer.Meshes.CustomCount);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void AddThrowawayMesh()
+    {
+        var go = new GameObject("throwaway");
+        go.AddComponent<MeshRenderer>().mesh = PrimitiveGeometry.Build(PrimitiveType.Cube);
+    }
+
+    [WindowFact]
+    public void Each_camera_effect_visibly_changes_the_frame()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        var camera = TestScene.Build();
+        using var plain = Render(window, renderer, frames: 2);
+        var plainEdges = EdgeSharpness(plain);
+        // The blurs soften the outer part of the frame; the underwater looks change its colours.
+        var effects = new (string name, Action<CameraEffects, bool> set, Func<Screenshot, (bool changed, string measure)> check)[]
+        {
+            ("focus blur", (e, on) => e.focusBlur = on, s => Softer(s, plainEdges)),
+            ("radial blur", (e, on) => e.radialBlur = on, s => Softer(s, plainEdges)),
+            ("water light", (e, on) => e.waterLight = on, s => Recoloured(plain, s)),
+            ("atmospheric fog", (e, on) => e.atmosphericFog = on, s => Recoloured(plain, s)),
+        };
+        foreach (var (name, set, check) in effects)
+        {
+            set(camera.effects, true);
+            using var shot = Render(window, renderer, frames: 2);
+            set(camera.effects, false);
+            output.WriteLine($"{shot.Save(ShotPath("effect-" + name.Replace(' ', '-')))}: {renderer.Stats}");
+            var (changed, measure) = check(shot);
+            Assert.True(changed, $"{name} did not show: {measure}");
+        }
+    }
+
+    static (bool, string) Softer(Screenshot shot, float plainEdges)
+    {
+        var edges = EdgeSharpness(shot);
+        return (edges < plainEdges * 0.7f, $"edge sharpness {edges:0.00} against {plainEdges:0.00} without it");
+    }
+
+    static (bool, string) Recoloured(Screenshot plain, Screenshot shot)
+    {
+        var change = MeanDifference(plain, shot);
+        return (change > 12f, $"mean colour difference {change:0.0}");
+    }
+
+    /// <summary>Mean squared step between neighbouring pixels in the outer fifth on each side of the frame: a blur spreads each edge over more, smaller steps.</summary>
+    static float EdgeSharpness(Screenshot shot)
+    {
+        double total = 0;
+        var samples = 0;
+        var band = shot.Width / 5;
+        for (var y = 0; y < shot.Height; y += 3)
+        {
+            for (var x = 0; x < shot.Width - 1; x++)
+            {
+                if (x >= band && x < shot.Width - band) continue;
+                var p = shot[x, y];
+                var q = shot[x + 1, y];
+                var step = (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+                total += step * step;
+                samples++;
+            }
+        }
+        return (float)(total / samples);
+    }
+
+    static Screenshot Render(TestWindow window, SceneRenderer renderer, int frames)
+    {
+        for (var i = 0; i < frames - 1; i++)
+        {
+            Runtime.Frame(1f / 60f);
+            window.Frame(renderer.DrawFrame);
+        }
+        Runtime.Frame(1f / 60f);
+        return window.Frame(renderer.DrawFrame, capture: true)!;
+    }
+
+    static CameraView ViewOf(Camera camera, TestWindow window) =>
+        CameraView.Create(camera.transform.position, camera.transform.rotation, camera.fieldOfView, window.Width / (float)window.Height, camera.nearClipPlane, camera.farClipPlane);
+
+    static Raylib_cs.Color At(Screenshot shot, CameraView view, Vector3 world)
+    {
+        var p = view.WorldToScreen(world, shot.Width, shot.Height) ?? throw new InvalidOperationException($"{world} is behind the camera");
+        return shot[(int)p.X, (int)p.Y];
+    }
+
+    /// <summary>The pixel at a fraction of a UI element's rectangle (0,0 is its top-left).</summary>
+    static Raylib_cs.Color Pixel(Screenshot shot, RectTransform element, float fx, float fy)
+    {
+        var (x, y, w, h) = CanvasScaler.CanvasToScreen(element.rect);
+        return shot[(int)(x + w * fx), (int)(y + h * fy)];
+    }
+
+    static int BrightPixels(Screenshot shot, RectTransform element)
+    {
+        var (x, y, w, h) = CanvasScaler.CanvasToScreen(element.rect);
+        var count = 0;
+        for (var py = (int)y; py < y + h; py += 2)
+            for (var px = (int)x; px < x + w; px += 2)
+                if (shot[px, py] is { R: > 220, G: > 220, B: > 220 }) count++;
+        return count;
+    }
+
+    static void AssertColor(Color expected, Raylib_cs.Color actual, string what)
+    {
+        var e = Colors.ToRaylib(expected);
+        var close = Math.Abs(e.R - actual.R) <= 6 && Math.Abs(e.G - actual.G) <= 6 && Math.Abs(e.B - actual.B) <= 6;
+        Assert.True(close, $"{what}: expected about {e}, found {actual}");
+    }
+
+    static float MeanDifference(Screenshot a, Screenshot b)
+    {
+        double total = 0;
+        var samples = 0;
+        for (var y = 0; y < a.Height; y += 9)
+        {
+            for (var x = 0; x < a.Width; x += 9)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                total += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+                samples++;
+            }
+        }
+        return (float)(total / samples);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
+namespace Morvenfold.Tests.Support;
+
+/// <summary>
+/// The X display real-window tests draw on: the one in $DISPLAY if it answers, else a private
+/// Xvfb started on a free display number for this test process (and stopped when it exits).
+/// Found once per process; <see cref="WindowFactAttribute"/> skips tests when there is none.
+/// </summary>
+public static class TestDisplay
+{
+    const string XvfbPath = "/usr/bin/Xvfb";
+    const string SocketDirectory = "/tmp/.X11-unix";
+
+    static readonly Lazy<(string? display, string? problem)> found = new(Find, LazyThreadSafetyMode.ExecutionAndPublication);
+    static Process? xvfb;
+
+    /// <summary>True when CI=true: then a missing display fails window tests instead of skipping them.</summary>
+    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>True when a display is usable; DISPLAY is then set for this process.</summary>
+    public static bool Available => found.Value.display is not null;
+
+    /// <summary>Why no display could be had; null when one is available.</summary>
+    public static string? Problem => found.Value.problem;
+
+    /// <summary>The usable display (such as ":117"), or an exception stating why there is none.</summary>
+    public static string Require() =>
+        found.Value.display ?? throw new InvalidOperationException($"no X display for a real-window test: {found.Value.problem}");
+
+    static (string?, string?) Find()
+    {
+        var current = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrWhiteSpace(current) && Answers(current)) return (current, null);
+        var why = string.IsNullOrWhiteSpace(current) ? "DISPLAY is not set" : $"DISPLAY={current} does not answer";
+        if (!File.Exists(XvfbPath)) return (null, $"{why} and {XvfbPath} is not installed");
+        var started = StartXvfb(out var failure);
+        if (started is null) return (null, $"{why} and Xvfb did not start: {failure}");
+        SetDisplay(started);
+        return (started, null);
+    }
+
+    /// <summary>Sets DISPLAY for managed code and for native libraries (GLFW reads the C environment, which .NET does not write).</summary>
+    static void SetDisplay(string display)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (!OperatingSystem.IsWindows() && setenv("DISPLAY", display, 1) != 0)
+            throw new InvalidOperationException($"could not set DISPLAY={display} for native code (errno {Marshal.GetLastPInvokeError()})");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    static string? StartXvfb(out string failure)
+    {
+        failure = "no free display number";
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            var number = Random.Shared.Next(100, 500);
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"{SocketDirectory}/X{number}")) continue;
+            var info = new ProcessStartInfo(XvfbPath)
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (var arg in new[] { $":{number}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
+            Process process;
+            try
+            {
+                process = Process.Start(info) ?? throw new InvalidOperationException("Process.Start returned nothing");
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+                return null;
+            }
+            // Xvfb writes to its pipes; drain them so it never blocks on a full one.
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            var display = $":{number}";
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited)
+            {
+                if (Answers(display))
+                {
+                    xvfb = process;
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                    return display;
+                }
+                Thread.Sleep(50);
+            }
+            failure = process.HasExited ? $"Xvfb on {display} exited with code {process.ExitCode}" : $"Xvfb on {display} did not answer within 10 s";
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        return null;
+    }
+
+    static void Stop()
+    {
+        var process = xvfb;
+        xvfb = null;
+        if (process is null) return;
+        try
+        {
+            if (!process.HasExited) process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended on its own between the check and the kill.
+        }
+        process.Dispose();
+    }
+
+    /// <summary>Whether an X server accepts connections on the display named like ":1", ":1.0", "unix:1" or "host:1".</summary>
+    static bool Answers(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        var host = display[..colon];
+        var numberText = display[(colon + 1)..].Split('.')[0];
+        if (!int.TryParse(numberText, out var number) || number < 0) return false;
+        if (host is "" or "unix")
+            return Connects(new System.Net.Sockets.UnixDomainSocketEndPoint($"{SocketDirectory}/X{number}"))
+                || Connects(new System.Net.Sockets.UnixDomainSocketEndPoint($"\0{SocketDirectory}/X{number}"));
+        try
+        {
+            using var tcp = new TcpClient();
+            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(1)) && tcp.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException)
+        {
+            return false;
+        }
+    }
+
+    static bool Connects(System.Net.EndPoint endPoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(endPoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}
