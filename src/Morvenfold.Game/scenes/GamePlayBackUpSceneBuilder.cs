@@ -12,12 +12,12 @@ public static class GamePlayBackUpSceneBuilder
     {
         var look = WorldLook.Day;
         look.Apply();
-        var camera = look.MainCamera(Vector3.Zero, Vector3.UnitZ, 60f, 600f);
+        var camera = look.MainCamera(Vector3.Zero, Vector3.UnitZ, 55f, 600f);
         var orbit = camera.gameObject.AddComponent<OrbitCamera>();
         orbit.focus = PlaygroundLayout.Centre;
-        orbit.distance = 26f;
+        orbit.distance = 24f;
         orbit.yaw = 210f;
-        orbit.pitch = 16f;
+        orbit.pitch = 11f;
         PlaygroundLayout.Build();
 
         var canvas = UiBuilder.Canvas("Canvas");

@@ -21,7 +21,7 @@ public class OrbitCamera : MonoBehaviour
     public float minPitch = 5f;
     public float maxPitch = 80f;
 
-    /// <summary>Degrees per unit of look axis while the mouse drags (one unit is a few pixels of motion).</summary>
+    /// <summary>Degrees per unit of look axis while the mouse drags (a unit is <see cref="Input.mousePixelsPerUnit"/> pixels of motion).</summary>
     public float dragDegreesPerUnit = 2.5f;
 
     /// <summary>Degrees per second with a look axis held fully over, from a stick or a script.</summary>

@@ -18,16 +18,23 @@ internal static class GameLauncher
             return Report(e.ExitCode, e.Message);
         }
 
+        // The window opens while the game boots beside it: the two are the longest steps of a launch,
+        // and nothing of the engine is touched on the main thread until the boot has finished.
+        var booting = Task.Run(() => GameBoot.Start(options));
         GameBoot? boot = null;
         try
         {
-            boot = GameBoot.Start(options);
-            var application = boot.Services.application;
-            var loop = new FrameLoop(options.Frames, options.Seconds, script, () => application.QuitRequested);
+            FrameLoop? loop = null;
+            FrameLoop Booted()
+            {
+                boot = booting.GetAwaiter().GetResult();
+                var application = boot.Services.application;
+                return loop = new FrameLoop(options.Frames, options.Seconds, script, () => application.QuitRequested);
+            }
             var outcome = options.Headless
-                ? HeadlessHost.Run(loop)
-                : WindowHost.Run(loop, application, Path.Combine(AppContext.BaseDirectory, "assets"));
-            Debug.Log($"Morvenfold stopping after {loop.FramesRun} frames, exit code {outcome.ExitCode}");
+                ? HeadlessHost.Run(Booted())
+                : WindowHost.Run(Booted, Path.Combine(AppContext.BaseDirectory, "assets"));
+            Debug.Log($"Morvenfold stopping after {loop?.FramesRun ?? 0} frames, exit code {outcome.ExitCode}");
             return outcome.Message is null ? outcome.ExitCode : Report(outcome.ExitCode, outcome.Message);
         }
         catch (LaunchException e)
@@ -42,6 +49,12 @@ internal static class GameLauncher
         }
         finally
         {
+            // A window that failed to open still waits for the boot, so its store and services are closed properly.
+            if (boot is null && !booting.IsFaulted)
+            {
+                try { boot = booting.GetAwaiter().GetResult(); }
+                catch (Exception e) when (e is LaunchException or IOException) { }
+            }
             boot?.Dispose();
         }
     }

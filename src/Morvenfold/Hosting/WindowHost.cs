@@ -19,7 +19,8 @@ internal static class WindowHost
     public const int Height = 720;
     public const string Title = "Morvenfold";
 
-    public static RunOutcome Run(FrameLoop loop, DesktopApplication application, string assetsDirectory)
+    /// <param name="booted">Waits for the game's boot, which runs while the window opens, and gives the loop to run.</param>
+    public static RunOutcome Run(Func<FrameLoop> booted, string assetsDirectory)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -30,7 +31,8 @@ internal static class WindowHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
-            application.ApplyFrameRate();
+            var loop = booted();
+            (Platform.application as DesktopApplication)?.ApplyFrameRate();
             AudioDevice.TryOpen();
             using var renderer = new SceneRenderer(assetsDirectory);
             using var overlay = new PauseOverlay(assetsDirectory);

@@ -55,9 +55,11 @@ internal sealed class MeshPass
         foreach (var list in batches.Values) list.Clear();
         transparent.Clear();
         shadows.Clear();
-        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        var live = Live<Renderer>.All;
+        for (var i = 0; i < live.Count; i++)
         {
-            if (!renderer.isActiveAndEnabled || renderer.mesh is not { } mesh)
+            if (live[i] is not MeshRenderer renderer) continue;
+            if (renderer.mesh is not { } mesh)
             {
                 renderer.ReportVisible(false);
                 continue;

@@ -100,9 +100,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The live light's direction and colour × intensity; no light leaves only the ambient.</summary>
     static (Vector3 direction, Vector3 color) Sun()
     {
-        foreach (var light in EngineObject.FindObjectsOfType<Light>())
+        var lights = Live<Light>.All;
+        if (lights.Count > 0)
         {
-            if (!light.isActiveAndEnabled) continue;
+            var light = lights[0];
             var forward = light.transform.forward;
             var direction = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : -Vector3.UnitY;
             var c = light.color;

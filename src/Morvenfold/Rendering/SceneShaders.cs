@@ -14,6 +14,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     readonly Stage single;
     readonly Stage instanced;
+    readonly Stage[] both;
 
     public SceneShaders(string shaderDirectory)
     {
@@ -21,6 +22,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         var fragment = Read(shaderDirectory, "scene.fs");
         single = new Stage(Compile("scene", lighting + Read(shaderDirectory, "scene.vs"), fragment), instancedStage: false);
         instanced = new Stage(Compile("instanced", lighting + Read(shaderDirectory, "instanced.vs"), fragment), instancedStage: true);
+        both = new[] { single, instanced };
     }
 
     /// <summary>The material for one mesh at a time; its diffuse colour is the draw's colour.</summary>
@@ -50,7 +52,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     /// <summary>Sets the light, fog and water uniforms of both shaders for this frame.</summary>
     public void SetFrame(in CameraView view, SceneLook look, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, float time)
     {
-        foreach (var stage in new[] { single, instanced })
+        foreach (var stage in both)
         {
             stage.Set(stage.viewPos, view.Position);
             stage.Set(stage.lightDir, lightDirection);

@@ -75,12 +75,13 @@ internal static class UiIcons
                 Raylib.DrawRectangleRounded(new Rectangle(c.X + r * 0.18f, c.Y - r * 0.7f, r * 0.42f, r * 1.4f), 0.3f, 4, Paint(White));
                 return true;
             case "settings":
-                for (var i = 0; i < 8; i++)
+                // Four bars through the middle make the eight teeth.
+                for (var i = 0; i < 4; i++)
                 {
-                    var tooth = new Rectangle(c.X, c.Y, r * 0.34f, r * 1.8f);
-                    Raylib.DrawRectanglePro(tooth, new Vector2(r * 0.17f, r * 0.9f), i * 22.5f, Paint(Steel));
+                    var bar = new Rectangle(c.X, c.Y, r * 0.32f, r * 1.84f);
+                    Raylib.DrawRectanglePro(bar, new Vector2(r * 0.16f, r * 0.92f), i * 45f, Paint(Steel));
                 }
-                Raylib.DrawCircleV(c, r * 0.68f, Paint(Steel));
+                Raylib.DrawCircleV(c, r * 0.66f, Paint(Steel));
                 Raylib.DrawCircleV(c, r * 0.28f, Paint(Shade));
                 return true;
             case "back":

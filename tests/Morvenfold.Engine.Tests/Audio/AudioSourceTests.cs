@@ -5,7 +5,8 @@ namespace Morvenfold.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests
 {
-    const float Frame = 0.01f;
+    // A power of two, so play times add up exactly and a clip's end falls on a frame.
+    const float Frame = 1f / 64f;
 
     readonly NullAudioBackend backend = new();
     readonly AudioClip second = Signal.Tone(Waveform.Sine, 1f, 440f).ToClip("second");
@@ -48,7 +49,7 @@ public sealed class AudioSourceTests
             frames++;
         }
         var expected = second.length / pitch;
-        Assert.InRange(frames * Frame, expected - 1e-4f, expected + Frame + 1e-4f);
+        Assert.InRange(frames * Frame, expected, expected + Frame);
         Assert.Equal(0f, source.time);
         Assert.Empty(backend.Playing);
     }
@@ -78,7 +79,7 @@ public sealed class AudioSourceTests
             Runtime.Frame(Frame);
             frames++;
         }
-        Assert.InRange(frames * Frame, second.length - 1e-4f, second.length + Frame + 1e-4f);
+        Assert.InRange(frames * Frame, second.length, second.length + Frame);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public sealed class AudioSourceTests
         source.Play();
         Run(2.5f);
         Assert.True(source.isPlaying);
-        Assert.InRange(source.time, 0.49f, 0.51f);
+        Assert.Equal(0.5f, source.time);
         var voice = Assert.Single(backend.Playing);
         Assert.True(voice.loop);
         Assert.Equal(1, voice.playCount);
@@ -144,18 +145,18 @@ public sealed class AudioSourceTests
     {
         var source = Source(loop: true);
         source.Play();
-        Run(0.3f);
+        Run(0.25f);
         source.PlayOneShot(blip, 0.5f);
-        Run(0.1f);
+        Run(0.125f);
 
-        Assert.InRange(source.time, 0.39f, 0.41f);
+        Assert.Equal(0.375f, source.time);
         var main = backend.Voices.Single(v => v.clip == second);
         var shot = backend.Voices.Single(v => v.clip == blip);
         Assert.Equal(1, main.playCount);
         Assert.True(main.isPlaying && shot.isPlaying);
         Assert.Equal(0.5f, shot.volume, 3);
 
-        Run(0.2f);
+        Run(0.25f);
         Assert.True(source.isPlaying, "the main clip still plays after the one-shot ended");
         Assert.Equal(second, Assert.Single(backend.Playing).clip);
     }
@@ -184,17 +185,17 @@ public sealed class AudioSourceTests
     {
         var source = Source();
         source.Play();
-        Run(0.4f);
+        Run(0.375f);
         AudioListener.pause = true;
         Run(2f);
 
-        Assert.InRange(source.time, 0.39f, 0.41f);
+        Assert.Equal(0.375f, source.time);
         Assert.True(source.isPlaying);
         Assert.True(Assert.Single(backend.Voices).isPaused);
 
         AudioListener.pause = false;
-        Run(0.3f);
-        Assert.InRange(source.time, 0.69f, 0.71f);
+        Run(0.25f);
+        Assert.Equal(0.625f, source.time);
         Assert.False(backend.Voices[0].isPaused);
     }
 
@@ -203,16 +204,16 @@ public sealed class AudioSourceTests
     {
         var source = Source();
         source.Play();
-        Run(0.2f);
+        Run(0.25f);
         source.Pause();
         Run(1f);
         Assert.False(source.isPlaying);
-        Assert.InRange(source.time, 0.19f, 0.21f);
+        Assert.Equal(0.25f, source.time);
 
         source.UnPause();
         Run(0.5f);
         Assert.True(source.isPlaying);
-        Assert.InRange(source.time, 0.69f, 0.71f);
+        Assert.Equal(0.75f, source.time);
     }
 
     [Theory]
@@ -244,7 +245,7 @@ public sealed class AudioSourceTests
 
         Assert.All(backend.Voices, v => Assert.True(v.isDisposed, "the old back end's voice was given back"));
         var voice = Assert.Single(device.Playing);
-        Assert.InRange(voice.time, 0.25f, 0.27f);
+        Assert.Equal(0.25f + Frame, voice.time);
         Assert.True(voice.loop);
     }
 }

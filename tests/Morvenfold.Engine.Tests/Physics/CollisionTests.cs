@@ -1,0 +1,54 @@
+using System.Numerics;
+using Morvenfold.Engine;
+using Xunit;
+using static Morvenfold.Engine.Tests.Physics.PhysicsScene;
+
+namespace Morvenfold.Engine.Tests.Physics;
+
+public class CollisionTests
+{
+    [Fact]
+    public void a_landing_body_and_the_ground_each_hear_one_collision_with_a_contact_facing_them()
+    {
+        Fresh();
+        var ground = Ground();
+        var groundLog = ground.gameObject.AddComponent<ContactLog>();
+        var crate = Crate("crate", new Vector3(1f, 3f, 2f));
+        var crateLog = crate.gameObject.AddComponent<ContactLog>();
+
+        Seconds(4f);
+
+        var landing = Assert.Single(crateLog.collisions);
+        Assert.Same(ground, landing.collider);
+        Assert.Same(ground.gameObject, landing.gameObject);
+        Assert.Null(landing.rigidbody);
+        var contact = landing.GetContact(0);
+        Assert.True(Vector3.Distance(Vector3.UnitY, contact.normal) < 0.01f, $"normal {contact.normal}");
+        Assert.Equal(0f, contact.point.Y, 0.1f);
+        Assert.InRange(contact.point.X, 0.4f, 1.6f);
+        Assert.True(landing.relativeVelocity.Y > 5f, $"relative velocity {landing.relativeVelocity}");
+
+        var struck = Assert.Single(groundLog.collisions);
+        Assert.Same(crate, struck.rigidbody);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, struck.GetContact(0).normal) < 0.01f);
+        Assert.Empty(crateLog.triggers);
+    }
+
+    [Fact]
+    public void a_receiver_on_the_body_hears_about_collisions_of_its_child_colliders()
+    {
+        Fresh();
+        Ground();
+        var car = new GameObject("car");
+        car.transform.position = new Vector3(0f, 2f, 0f);
+        car.AddComponent<Rigidbody>();
+        var log = car.AddComponent<ContactLog>();
+        var chassis = new GameObject("chassis");
+        chassis.transform.SetParent(car.transform, false);
+        chassis.AddComponent<BoxCollider>();
+
+        Seconds(2f);
+
+        Assert.Equal("ground", Assert.Single(log.collisions).gameObject.name);
+    }
+}

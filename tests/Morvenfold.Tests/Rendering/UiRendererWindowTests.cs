@@ -1,0 +1,130 @@
+using System.Numerics;
+using Morvenfold.Desktop.Rendering;
+using Morvenfold.Engine;
+using Morvenfold.Tests.Support;
+using Xunit;
+using Xunit.Abstractions;
+using Color = Morvenfold.Engine.Color;
+
+namespace Morvenfold.Tests.Rendering;
+
+public sealed class UiRendererWindowTests
+{
+    static readonly Color Backdrop = new(0.2f, 0.22f, 0.26f);
+    static readonly string[] Icons = { "coin", "diamond", "lock", "star", "heart", "play", "pause", "settings", "back" };
+
+    readonly ITestOutputHelper output;
+
+    public UiRendererWindowTests(ITestOutputHelper output) => this.output = output;
+
+    [WindowFact]
+    public void Icons_fills_toggles_and_control_tints_draw_as_their_settings_say()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var back = Element(canvas, "backdrop", Vector2.Zero, Vector2.Zero);
+        back.Stretch();
+        back.gameObject.AddComponent<Image>().color = Backdrop;
+
+        var icons = Icons.Select((name, i) => Image(canvas, name, new Vector2(80f + i * 120f, 620f), new Vector2(90f, 90f), Color.white, sprite: name)).ToArray();
+        var unknown = Image(canvas, "unknownIcon", new Vector2(80f, 470f), new Vector2(90f, 90f), Color.cyan, sprite: "no-such-icon");
+        var radial = Image(canvas, "radialFill", new Vector2(260f, 470f), new Vector2(120f, 120f), Color.red);
+        radial.type = ImageType.Filled;
+        radial.fillMethod = FillMethod.Radial360;
+        radial.fillAmount = 0.25f;
+        var vertical = Image(canvas, "verticalFill", new Vector2(420f, 470f), new Vector2(60f, 120f), Color.green);
+        vertical.type = ImageType.Filled;
+        vertical.fillMethod = FillMethod.Vertical;
+        vertical.fillAmount = 0.5f;
+        var enabled = Image(canvas, "enabledBtn", new Vector2(600f, 470f), new Vector2(160f, 60f), Color.white);
+        enabled.cornerRadius = 12f;
+        enabled.gameObject.AddComponent<Button>();
+        var disabled = Image(canvas, "disabledBtn", new Vector2(800f, 470f), new Vector2(160f, 60f), Color.white);
+        disabled.cornerRadius = 12f;
+        disabled.gameObject.AddComponent<Button>().interactable = false;
+        var on = Element(canvas, "toggleOn", new Vector2(80f, 320f), new Vector2(60f, 60f)).gameObject.AddComponent<Toggle>();
+        on.isOn = true;
+        var off = Element(canvas, "toggleOff", new Vector2(180f, 320f), new Vector2(60f, 60f)).gameObject.AddComponent<Toggle>();
+
+        Runtime.Frame(1f / 60f);
+        using var shot = window.Frame(renderer.DrawFrame, capture: true)!;
+        output.WriteLine(shot.Save(Path.Combine(Path.GetTempPath(), "morvenfold-tests", "ui-gallery.png")));
+
+        foreach (var icon in icons)
+        {
+            var name = icon.sprite!.name;
+            Assert.True(Near(Backdrop, At(shot, icon, 0.03f, 0.03f)), $"{name} filled its whole rectangle instead of drawing its shape");
+            Assert.True(Covered(shot, icon) > 0.15f, $"{name} drew next to nothing ({Covered(shot, icon):P0} covered)");
+        }
+        Assert.True(Near(Color.cyan, At(shot, unknown, 0.03f, 0.03f)) && Near(Color.cyan, At(shot, unknown, 0.5f, 0.5f)), "an unknown sprite name is not a plain rectangle");
+
+        Assert.True(Near(Color.red, At(shot, radial, 0.75f, 0.25f)), "a quarter radial fill leaves its first quarter (twelve to three o'clock) empty");
+        Assert.True(Near(Backdrop, At(shot, radial, 0.25f, 0.25f)) && Near(Backdrop, At(shot, radial, 0.75f, 0.75f)), "a quarter radial fill spills past three o'clock");
+        Assert.True(Near(Color.green, At(shot, vertical, 0.5f, 0.75f)) && Near(Backdrop, At(shot, vertical, 0.5f, 0.25f)), "a half vertical fill is not its lower half");
+
+        Assert.True(Near(Color.white, At(shot, enabled, 0.5f, 0.5f)), "an interactable button lost its colour");
+        var disabledTint = new Color(0.55f * 0.75f + Backdrop.r * 0.25f, 0.55f * 0.75f + Backdrop.g * 0.25f, 0.55f * 0.75f + Backdrop.b * 0.25f);
+        Assert.True(Near(disabledTint, At(shot, disabled, 0.5f, 0.5f)), $"a disabled button is not greyed out: {At(shot, disabled, 0.5f, 0.5f)}");
+
+        Assert.True(HasGreenInk(shot, on.GetComponent<RectTransform>()!), "a toggle that is on shows no check");
+        Assert.False(HasGreenInk(shot, off.GetComponent<RectTransform>()!), "a toggle that is off shows a check");
+    }
+
+    static RectTransform Element(Canvas canvas, string name, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(canvas.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.Zero;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    static Image Image(Canvas canvas, string name, Vector2 position, Vector2 size, Color color, string? sprite = null)
+    {
+        var image = Element(canvas, name, position, size).gameObject.AddComponent<Image>();
+        image.color = color;
+        if (sprite is not null) image.sprite = new Sprite(sprite);
+        return image;
+    }
+
+    static Raylib_cs.Color At(Screenshot shot, Graphic graphic, float fx, float fy)
+    {
+        var (x, y, w, h) = CanvasScaler.CanvasToScreen(graphic.rectTransform.rect);
+        return shot[(int)(x + w * fx), (int)(y + h * fy)];
+    }
+
+    static bool Near(Color expected, Raylib_cs.Color actual)
+    {
+        var e = Colors.ToRaylib(expected);
+        return Math.Abs(e.R - actual.R) <= 6 && Math.Abs(e.G - actual.G) <= 6 && Math.Abs(e.B - actual.B) <= 6;
+    }
+
+    static float Covered(Screenshot shot, Graphic graphic)
+    {
+        var (x, y, w, h) = CanvasScaler.CanvasToScreen(graphic.rectTransform.rect);
+        int covered = 0, total = 0;
+        for (var py = (int)y; py < y + h; py += 3)
+        {
+            for (var px = (int)x; px < x + w; px += 3)
+            {
+                total++;
+                if (!Near(Backdrop, shot[px, py])) covered++;
+            }
+        }
+        return covered / (float)total;
+    }
+
+    static bool HasGreenInk(Screenshot shot, RectTransform element)
+    {
+        var (x, y, w, h) = CanvasScaler.CanvasToScreen(element.rect);
+        for (var py = (int)y; py < y + h; py++)
+            for (var px = (int)x; px < x + w; px++)
+                if (shot[px, py] is { G: > 120 } p && p.G > p.R + 50 && p.G > p.B + 30) return true;
+        return false;
+    }
+}
