@@ -9,5 +9,6 @@ var report = new Report();
 if (only is null or "frame") FrameLoopBench.Run(report);
 if (only is null or "messages") MessageBench.Run(report);
 if (only is null or "launch") LaunchBench.Run(report);
+if (only is null or "physics") PhysicsBench.Run(report);
 report.Print();
 return 0;

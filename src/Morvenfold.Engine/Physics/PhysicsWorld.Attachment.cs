@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 
 namespace Morvenfold.Engine;
 
-internal static partial class PhysicsWorld
+public static partial class PhysicsWorld
 {
     /// <summary>Colliders with no body above them, each on a static body of its own.</summary>
     static readonly List<Collider> staticColliders = new();
@@ -55,7 +55,6 @@ internal static partial class PhysicsWorld
             carrier.Orientation = t.rotation.ToJitter();
             staticColliders.Add(c);
         }
-        owners[shape] = c;
         c.shape = shape;
         c.body = carrier;
         c.host = host;
@@ -70,7 +69,6 @@ internal static partial class PhysicsWorld
     {
         if (forgetContacts) ContactTracker.Forget(c);
         if (c.shape is null) return;
-        owners.Remove(c.shape);
         if (c.host is { } host)
         {
             host.body?.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);

@@ -8,12 +8,9 @@ namespace Morvenfold.Engine;
 /// <see cref="Runtime.Reset"/>. Every fixed step it takes in transform moves and pushes, steps the solver on
 /// all cores with sleeping on, writes moved bodies back to their transforms, then reports contacts.
 /// </summary>
-internal static partial class PhysicsWorld
+public static partial class PhysicsWorld
 {
     static World? world;
-
-    /// <summary>Which collider each shape in the world stands for. Read by the solver's worker threads during a step, written only between steps.</summary>
-    static readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
 
     static PhysicsWorld() => LiveRegistries.resets.Add(TearDown);
 
@@ -26,7 +23,31 @@ internal static partial class PhysicsWorld
     /// <summary>Counts physics steps, so a collider can tell whether it was searched this step.</summary>
     internal static long StepNumber { get; private set; }
 
-    internal static bool TryGetOwner(RigidBodyShape shape, out Collider collider) => owners.TryGetValue(shape, out collider!);
+    /// <summary>
+    /// The collider a shape in the world stands for. A static collider is its body's tag; a rigidbody, its body's
+    /// tag, carries a handful of colliders. The solver's worker threads call this during a step, when nothing
+    /// changes these, so it takes no lock.
+    /// </summary>
+    internal static bool TryGetOwner(RigidBodyShape shape, out Collider collider)
+    {
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider c when ReferenceEquals(c.shape, shape):
+                collider = c;
+                return true;
+            case Rigidbody rb:
+                var carried = rb.colliders;
+                for (var i = 0; i < carried.Count; i++)
+                {
+                    if (!ReferenceEquals(carried[i].shape, shape)) continue;
+                    collider = carried[i];
+                    return true;
+                }
+                break;
+        }
+        collider = null!;
+        return false;
+    }
 
     static World Create()
     {
@@ -45,20 +66,29 @@ internal static partial class PhysicsWorld
         if (world is not null) world.Gravity = gravity.ToJitter();
     }
 
+    public static readonly double[] T = new double[8]; public static readonly List<long> J = new(); public static int Teleports;
     static void Step(float dt)
     {
         var w = world;
         if (w is null) return;
         StepNumber++;
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var bodies = Live<Rigidbody>.All;
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncIn(dt);
+        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         FollowStaticColliders();
         for (var i = 0; i < bodies.Count; i++) RunWheels(bodies[i], dt);
         PairLog.Clear();
+        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         w.Step(dt, multiThread: true);
+        var t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncOut();
+        var t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         ContactTracker.Collect(w);
+        var t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         ContactTracker.Dispatch();
+        var t6 = System.Diagnostics.Stopwatch.GetTimestamp();
+        J.Add(t3 - t2); T[0] += t1 - t0; T[1] += t2 - t1; T[2] += t3 - t2; T[3] += t4 - t3; T[4] += t5 - t4; T[5] += t6 - t5; T[6]++;
     }
 
     static void RunWheels(Rigidbody vehicle, float dt)
@@ -72,7 +102,15 @@ internal static partial class PhysicsWorld
             if (!AnyDriven(wheels)) return;
             b.SetActivationState(true);
         }
-        foreach (var wheel in wheels) wheel.Simulate(vehicle, b, dt, wheels.Count);
+        var centre = b.Position.ToEngine();
+        Vector3 force = Vector3.Zero, torque = Vector3.Zero;
+        foreach (var wheel in wheels)
+        {
+            if (!wheel.Simulate(vehicle, b, dt, wheels.Count, out var push, out var at)) continue;
+            force += push;
+            torque += Vector3.Cross(at - centre, push);
+        }
+        vehicle.PushNow(b, force, torque, dt);
     }
 
     static bool AnyDriven(List<WheelCollider> wheels)
@@ -85,13 +123,6 @@ internal static partial class PhysicsWorld
     static void TearDown()
     {
         Runtime.PhysicsStep -= Step;
-        foreach (var c in owners.Values)
-        {
-            c.shape = null;
-            c.body = null;
-            c.host = null;
-        }
-        owners.Clear();
         staticColliders.Clear();
         ContactTracker.Clear();
         world?.Dispose();

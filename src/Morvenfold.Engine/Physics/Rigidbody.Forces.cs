@@ -71,11 +71,11 @@ public sealed partial class Rigidbody
         b.AngularVelocity = (b.AngularVelocity.ToEngine() + dw).ToJitter();
     }
 
-    /// <summary>Changes the velocity at once by a force at a point acting for <paramref name="dt"/>; the wheels push this way.</summary>
-    internal void PushNow(RigidBody b, Vector3 force, Vector3 point, float dt)
+    /// <summary>Changes the velocity at once by a force and a torque about the centre acting for <paramref name="dt"/>; the wheels push this way.</summary>
+    internal void PushNow(RigidBody b, Vector3 force, Vector3 torque, float dt)
     {
         var dv = force * (dt / bodyMass);
-        var dw = Turn(b, Vector3.Cross(point - b.Position.ToEngine(), force) * dt);
+        var dw = Turn(b, torque * dt);
         b.Velocity = (b.Velocity.ToEngine() + dv).ToJitter();
         b.AngularVelocity = (b.AngularVelocity.ToEngine() + dw).ToJitter();
     }

@@ -100,6 +100,7 @@ public sealed partial class Rigidbody
     {
         var t = transform;
         if (t.position == syncedPosition && t.rotation == syncedRotation) return;
+        PhysicsWorld.Teleports++;
         PlaceAtTransform(b);
     }
 

@@ -14,6 +14,9 @@ public sealed class WheelCollider : Collider
 {
     const float Grip = 1f;
 
+    /// <summary>Share of the sideways slide a tyre cancels per step: all wheels pulling at once would overshoot on a turning body.</summary>
+    const float SideDamping = 0.5f;
+
     Vector3 middle;
     float reach = 0.5f;
     float travel = 0.3f;
@@ -122,9 +125,13 @@ public sealed class WheelCollider : Collider
     internal override ColliderShape? BuildShape(Vector3 scale) =>
         new ColliderShape(new SphereShape(reach), middle * scale - Vector3.UnitY * (travel * (1f - rest)), Quaternion.Identity);
 
-    /// <summary>One step of suspension and tyre for a wheel on a dynamic body.</summary>
-    internal void Simulate(Rigidbody vehicle, RigidBody b, float dt, int wheelCount)
+    /// <summary>
+    /// One step of suspension and tyre for a wheel on a dynamic body: the force the ground puts on the body
+    /// and where. Every wheel reads the body as it was before any of them pushed, so their order does not matter.
+    /// </summary>
+    internal bool Simulate(Rigidbody vehicle, RigidBody b, float dt, int wheelCount, out Vector3 force, out Vector3 contact)
     {
+        force = contact = Vector3.Zero;
         sprungMass = vehicle.mass / wheelCount;
         var t = transform;
         var up = t.TransformDirection(Vector3.UnitY);
@@ -133,12 +140,12 @@ public sealed class WheelCollider : Collider
         if (!Physics.GroundUnder(b, mount, -up, length, out var surface, out var normal, out var distance))
         {
             Airborne(dt);
-            return;
+            return false;
         }
         isGrounded = true;
         extension = MathF.Min(distance - reach, travel);
         var compression = travel - MathF.Max(extension, 0f);
-        var contact = mount - up * distance;
+        contact = mount - up * distance;
         var pointVelocity = vehicle.GetPointVelocity(contact);
         var closing = -Vector3.Dot(pointVelocity, up);
         // An explicit step cannot take more damping than stops the wheel's share in one step.
@@ -159,14 +166,15 @@ public sealed class WheelCollider : Collider
         var forwardLimit = MathF.Max(0f, forwardStiffness) * limit;
         var sideLimit = MathF.Max(0f, sidewaysStiffness) * limit;
         var pull = Mathf.Clamp(demand, -forwardLimit, forwardLimit);
-        var side = Mathf.Clamp(-across * sprungMass / dt, -sideLimit, sideLimit);
+        var side = Mathf.Clamp(-across * SideDamping * sprungMass / dt, -sideLimit, sideLimit);
 
-        vehicle.PushNow(b, up * load + forward * pull + sideways * side, contact, dt);
+        force = up * load + forward * pull + sideways * side;
         spin = along / reach;
         spinAngle = Mathf.Repeat(spinAngle + spin * dt * Mathf.Rad2Deg, 360f);
         // Forward slip: the speed change the tyre was asked for but could not grip.
         var slip = (demand - pull) * dt / sprungMass;
         ground = new WheelHit(surface, contact, normal, forward, sideways, load, slip, across);
+        return true;
     }
 
     void Airborne(float dt)

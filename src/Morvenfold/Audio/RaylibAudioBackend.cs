@@ -7,14 +7,11 @@ namespace Morvenfold.Desktop.Audio;
 
 /// <summary>
 /// Makes the engine's sound heard: one raylib float stream whose device-thread callback pulls the mix from
-/// the engine's software mixer, the same in both speakers. The mixer's voices take their changes once a frame, in <see cref="Update"/>.
+/// the engine's software mixer. The mixer's voices take their changes once a frame, in <see cref="Update"/>.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     const int OutputRate = 44100;
-
-    // Stereo with the mono mix in both channels: a mono stream is spread by the device at 3 dB less.
-    const int Channels = 2;
 
     /// <summary>The back end the device thread feeds from; raylib's callback carries no user pointer, so it is found here.</summary>
     static volatile RaylibAudioBackend? feeding;
@@ -38,7 +35,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Engine.Audio.backend = live;
             return true;
         }
-        var stream = Raylib.LoadAudioStream(OutputRate, 32, Channels);
+        var stream = Raylib.LoadAudioStream(OutputRate, 32, 1);
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Debug.LogWarning("audio: the sound device gave no stream, the game runs silent");
@@ -74,17 +71,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(void* buffer, uint frames)
     {
-        var output = new Span<float>(buffer, (int)frames * Channels);
+        var output = new Span<float>(buffer, (int)frames);
         try
         {
             // Once another back end is in use this one's voices get no more changes, so its stream falls silent.
-            if (feeding is { } source && ReferenceEquals(Engine.Audio.backend, source))
-            {
-                var mono = output[..(int)frames];
-                source.mixer.Render(mono);
-                // Spread in place, last frame first, so every mono sample is read before its slot is written over.
-                for (var i = (int)frames - 1; i >= 0; i--) output[i * Channels] = output[i * Channels + 1] = mono[i];
-            }
+            if (feeding is { } source && ReferenceEquals(Engine.Audio.backend, source)) source.mixer.Render(output);
             else output.Clear();
         }
         catch (Exception e)

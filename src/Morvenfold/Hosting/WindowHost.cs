@@ -34,6 +34,7 @@ internal static class WindowHost
             var loop = booted();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
             AudioDevice.TryOpen();
+            RaylibAudioBackend.InstallIfAvailable();
             using var renderer = new SceneRenderer(assetsDirectory);
             using var overlay = new PauseOverlay(assetsDirectory);
             return Loop(loop, renderer, overlay);

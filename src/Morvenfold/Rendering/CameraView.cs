@@ -12,7 +12,6 @@ internal readonly struct CameraView
     public Vector3 Position { get; }
     public Quaternion Rotation { get; }
     public float FieldOfView { get; }
-    public float Aspect { get; }
     public float Near { get; }
     public float Far { get; }
     public Matrix4x4 View { get; }
@@ -27,7 +26,6 @@ internal readonly struct CameraView
         Position = position;
         Rotation = rotation;
         FieldOfView = fieldOfView;
-        Aspect = aspect;
         Near = near;
         Far = far;
         var pose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);

@@ -5,8 +5,6 @@ internal static class Colors
 {
     public static Raylib_cs.Color ToRaylib(Engine.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
-    public static Raylib_cs.Color ToRaylib(Engine.Color c, float alpha) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a * alpha));
-
     /// <summary>Component-wise product, as a tint applies to a colour.</summary>
     public static Engine.Color Multiply(Engine.Color a, Engine.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 

@@ -18,6 +18,7 @@ internal sealed class MeshPass
     readonly SceneShaders shaders;
     readonly ShadowBlobs shadows = new();
     readonly Dictionary<BatchKey, List<Instance>> batches = new();
+    readonly List<Renderer> seen = new();
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
@@ -55,6 +56,7 @@ internal sealed class MeshPass
         foreach (var list in batches.Values) list.Clear();
         transparent.Clear();
         shadows.Clear();
+        ForgetSeen();
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
@@ -79,6 +81,7 @@ internal sealed class MeshPass
                 continue;
             }
             renderer.ReportVisible(true);
+            seen.Add(renderer);
             stats.RenderersDrawn++;
             var material = renderer.material;
             var root = renderer.transform.root;
@@ -94,6 +97,14 @@ internal sealed class MeshPass
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
             batch.Add(instance);
         }
+    }
+
+    /// <summary>Reports every renderer seen last frame as unseen; those in view again are seen again as they are drawn.</summary>
+    /// <remarks>Renderers disabled or destroyed since are no longer in the live list, so only this reaches them.</remarks>
+    public void ForgetSeen()
+    {
+        foreach (var renderer in seen) renderer.ReportVisible(false);
+        seen.Clear();
     }
 
     void DrawOpaque(RenderStats stats)

@@ -18,8 +18,6 @@ internal sealed class ShadowBlobs
     readonly List<(Aabb box, Engine.Transform root)> casters = new();
     readonly List<(Aabb box, Engine.Transform root)> surfaces = new();
 
-    public int CasterCount => casters.Count;
-
     public void Clear()
     {
         casters.Clear();

@@ -65,7 +65,6 @@ public class BodyTests
     {
         Fresh();
         var body = Floating(mass: 1f);
-        body.angularDrag = 0f;
         body.angularVelocity = new Vector3(0f, MathF.PI / 2f, 0f);
 
         Seconds(1f);
@@ -212,6 +211,7 @@ public class BodyTests
     {
         var body = Crate("floating", Vector3.Zero, mass: mass);
         body.useGravity = false;
+        body.angularDrag = 0f;
         return body;
     }
 }

@@ -59,6 +59,26 @@ public class TriggerTests
         Assert.Equal(new[] { "enter crate" }, log.triggers);
     }
 
+    [Fact]
+    public void a_zone_moved_off_a_sleeping_body_reports_the_exit_and_moved_back_the_enter()
+    {
+        Fresh();
+        Ground();
+        var crate = Crate("crate", new Vector3(0f, 0.5f, 0f));
+        var log = crate.gameObject.AddComponent<ContactLog>();
+        var zone = Box("zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        Seconds(3f);
+        Assert.True(crate.IsSleeping(), "the crate should have come to rest and slept");
+
+        zone.transform.position = new Vector3(10f, 1f, 0f);
+        Steps(2);
+        zone.transform.position = new Vector3(0f, 1f, 0f);
+        Steps(2);
+
+        Assert.Equal(new[] { "enter zone", "exit zone", "enter zone" }, log.triggers);
+        Assert.True(crate.IsSleeping(), "a zone passing over a sleeping body should not wake it");
+    }
+
     public static TheoryData<string> switches => new() { "collider", "object" };
 
     [Theory]

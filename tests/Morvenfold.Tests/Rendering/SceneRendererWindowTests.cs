@@ -80,6 +80,9 @@ public sealed class SceneRendererWindowTests
         Assert.False(offToTheSide.isVisible);
         Assert.Equal(3, renderer.Stats.RenderersCulled);
         Assert.Equal(1, renderer.Stats.RenderersDrawn);
+
+        ahead.enabled = false;
+        using (Render(window, renderer, frames: 1)) Assert.False(ahead.isVisible, "a renderer switched off after it was seen still reports itself seen");
     }
 
     [WindowFact]
@@ -157,12 +160,95 @@ public sealed class SceneRendererWindowTests
         using (Render(window, renderer, frames: 1)) Assert.Equal(1, renderer.Meshes.CustomCount);
 
         Runtime.Reset();
+        using (Render(window, renderer, frames: 1)) Assert.Equal(0, renderer.Stats.RenderersDrawn);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         renderer.Meshes.Sweep();
 
         Assert.Equal(0, renderer.Meshes.CustomCount);
+    }
+
+    [WindowFact]
+    public void Unlit_emissive_and_see_through_surfaces_show_as_their_materials_say()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        RenderSettings.fog = false;
+        var camera = TestScene.Camera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        // No sun and no ambient: only what a surface gives off itself can be seen.
+        RenderSettings.ambientLight = Color.black;
+        var unlit = TestScene.Shape(PrimitiveType.Quad, new Vector3(-3f, 0f, 0f), new Color(0.2f, 0.6f, 0.9f), scale: 2.5f);
+        unlit.material.unlit = true;
+        var glowing = TestScene.Shape(PrimitiveType.Quad, new Vector3(0f, 0f, 0f), Color.black, scale: 2.5f);
+        glowing.material.emission = new Color(0f, 0.8f, 0f);
+        TestScene.Shape(PrimitiveType.Quad, new Vector3(3f, 0f, 2f), Color.red, scale: 2.5f).material.unlit = true;
+        var glass = TestScene.Shape(PrimitiveType.Quad, new Vector3(3f, 0f, 0f), new Color(1f, 1f, 1f, 0.5f), scale: 2.5f);
+        glass.material.unlit = true;
+
+        using var shot = Render(window, renderer, frames: 1);
+        var view = ViewOf(camera, window);
+
+        AssertColor(new Color(0.2f, 0.6f, 0.9f), At(shot, view, new Vector3(-3f, 0f, 0f)), "unlit surface in the dark");
+        AssertColor(new Color(0f, 0.8f, 0f), At(shot, view, Vector3.Zero), "black surface giving off green");
+        AssertColor(new Color(1f, 0.5f, 0.5f), At(shot, view, new Vector3(3f, 0f, 0f)), "half see-through white over red");
+    }
+
+    [WindowFact]
+    public void A_mesh_too_big_for_short_indices_still_draws()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(640, 360);
+        using var renderer = new SceneRenderer(Assets);
+        RenderSettings.fog = false;
+        TestScene.Camera(new Vector3(0f, 0f, -4f), Vector3.Zero);
+        const int side = 300;
+        var mesh = new Engine.Mesh("grid") { vertices = new Vector3[side * side], normals = new Vector3[side * side], colors = new Color[side * side] };
+        var triangles = new List<int>();
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var i = y * side + x;
+                mesh.vertices[i] = new Vector3(x * 6f / (side - 1) - 3f, y * 6f / (side - 1) - 3f, 0f);
+                mesh.normals[i] = -Vector3.UnitZ;
+                mesh.colors[i] = Color.yellow;
+                if (x == side - 1 || y == side - 1) continue;
+                triangles.AddRange(new[] { i, i + 1, i + side + 1, i, i + side + 1, i + side });
+            }
+        }
+        mesh.triangles = triangles.ToArray();
+        var go = new GameObject("grid");
+        var meshRenderer = go.AddComponent<MeshRenderer>();
+        meshRenderer.mesh = mesh;
+        meshRenderer.material = new Engine.Material(Color.white) { unlit = true };
+
+        using var shot = Render(window, renderer, frames: 1);
+
+        AssertColor(Color.yellow, shot[window.Width / 2, window.Height / 2], "the big grid");
+        AssertColor(Color.yellow, shot[window.Width / 4, window.Height / 4], "the big grid away from its middle");
+    }
+
+    [WindowFact]
+    public void A_text_that_changes_every_frame_does_not_pile_up_layouts()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(640, 360);
+        using var renderer = new SceneRenderer(Assets);
+        var go = new GameObject("timerText");
+        go.transform.SetParent(new GameObject("Canvas").AddComponent<Canvas>().transform, false);
+        go.AddComponent<RectTransform>().sizeDelta = new Vector2(300f, 60f);
+        var timer = go.AddComponent<Text>();
+
+        for (var frame = 0; frame < 600; frame++)
+        {
+            timer.text = $"{frame / 60f:0.00}";
+            Runtime.Frame(1f / 60f);
+            window.Frame(renderer.DrawFrame);
+        }
+
+        Assert.InRange(renderer.Text.LayoutCount, 1, 250);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -8,14 +8,18 @@ namespace Morvenfold.Tests.Support;
 /// The X display real-window tests draw on: the one in $DISPLAY if it answers, else a private
 /// Xvfb started on a free display number for this test process (and stopped when it exits).
 /// Found once per process; <see cref="WindowFactAttribute"/> skips tests when there is none.
+/// A test process that crashes cannot stop its Xvfb, so each one started is noted in a file and
+/// the next test process stops those whose owner is gone.
 /// </summary>
 public static class TestDisplay
 {
     const string XvfbPath = "/usr/bin/Xvfb";
     const string SocketDirectory = "/tmp/.X11-unix";
 
+    static readonly string NotesDirectory = Path.Combine(Path.GetTempPath(), "morvenfold-xvfb");
     static readonly Lazy<(string? display, string? problem)> found = new(Find, LazyThreadSafetyMode.ExecutionAndPublication);
     static Process? xvfb;
+    static string? note;
 
     /// <summary>True when CI=true: then a missing display fails window tests instead of skipping them.</summary>
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
@@ -36,6 +40,7 @@ public static class TestDisplay
         if (!string.IsNullOrWhiteSpace(current) && Answers(current)) return (current, null);
         var why = string.IsNullOrWhiteSpace(current) ? "DISPLAY is not set" : $"DISPLAY={current} does not answer";
         if (!File.Exists(XvfbPath)) return (null, $"{why} and {XvfbPath} is not installed");
+        StopOrphans();
         var started = StartXvfb(out var failure);
         if (started is null) return (null, $"{why} and Xvfb did not start: {failure}");
         SetDisplay(started);
@@ -66,7 +71,8 @@ public static class TestDisplay
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
+            // Without -noreset the server resets each time the last window closes and refuses the next test's window meanwhile.
+            foreach (var arg in new[] { $":{number}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" }) info.ArgumentList.Add(arg);
             Process process;
             try
             {
@@ -89,6 +95,7 @@ public static class TestDisplay
                 if (Answers(display))
                 {
                     xvfb = process;
+                    Note(number, process.Id);
                     AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
                     return display;
                 }
@@ -115,6 +122,43 @@ public static class TestDisplay
             // It ended on its own between the check and the kill.
         }
         process.Dispose();
+        if (note is not null) File.Delete(note);
+    }
+
+    /// <summary>Notes "Xvfb pid, owner pid" for a started server, so a later run can stop it if this one dies.</summary>
+    static void Note(int display, int xvfbPid)
+    {
+        Directory.CreateDirectory(NotesDirectory);
+        note = Path.Combine(NotesDirectory, $"{display}.pid");
+        File.WriteAllText(note, $"{xvfbPid} {Environment.ProcessId}");
+    }
+
+    /// <summary>Stops the Xvfb servers earlier test processes started and could not stop because they crashed.</summary>
+    static void StopOrphans()
+    {
+        if (!Directory.Exists(NotesDirectory)) return;
+        foreach (var file in Directory.GetFiles(NotesDirectory, "*.pid"))
+        {
+            var parts = File.ReadAllText(file).Split(' ');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out var server) || !int.TryParse(parts[1], out var owner)) continue;
+            if (Directory.Exists($"/proc/{owner}")) continue;
+            var display = $":{Path.GetFileNameWithoutExtension(file)}";
+            // Only a process that is still that same Xvfb is stopped: its id may have been reused since.
+            var command = File.Exists($"/proc/{server}/cmdline") ? File.ReadAllText($"/proc/{server}/cmdline").Split('\0') : Array.Empty<string>();
+            if (command.Length > 1 && command[0] == XvfbPath && command[1] == display)
+            {
+                try
+                {
+                    using var orphan = Process.GetProcessById(server);
+                    orphan.Kill();
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                    // It is gone already.
+                }
+            }
+            File.Delete(file);
+        }
     }
 
     /// <summary>Whether an X server accepts connections on the display named like ":1", ":1.0", "unix:1" or "host:1".</summary>
