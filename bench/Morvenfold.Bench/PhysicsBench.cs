@@ -32,6 +32,9 @@ internal static class PhysicsBench
     const int StepsBetweenKicks = 50;
     const int Samples = 400;
 
+    /// <summary>What the rest of a frame takes between two physics steps; the solver's worker threads doze off meanwhile, as they do in play.</summary>
+    const double FrameGapMs = 1.0;
+
     public static void Run(Report report)
     {
         var layout = new Layout(new Random(8));
@@ -39,14 +42,10 @@ internal static class PhysicsBench
         var wrapped = new WrappedScene(layout);
         using var bare = new BareScene(layout);
 
-        WarmUp(wrapped.Step); Morvenfold.Engine.PhysicsWorld.Teleports = 0; Morvenfold.Engine.PhysicsWorld.J.Clear();
+        WarmUp(wrapped.Step);
         WarmUp(bare.Step);
-        Array.Clear(Morvenfold.Engine.PhysicsWorld.T);
-        var stepWrapped = Median(wrapped.Step);
-        var T = Morvenfold.Engine.PhysicsWorld.T; var n = T[6];
-        var J = Morvenfold.Engine.PhysicsWorld.J; J.Sort(); Console.WriteLine($"jitter median {J[J.Count/2]/1e6:0.000} ms teleports {Morvenfold.Engine.PhysicsWorld.Teleports}");
-        Console.WriteLine($"syncIn {T[0]/n/10000:0.000} statics {T[1]/n/10000:0.000} jitter {T[2]/n/10000:0.000} syncOut {T[3]/n/10000:0.000} collect {T[4]/n/10000:0.000} dispatch {T[5]/n/10000:0.000} ms");
-        var stepBare = Median(bare.Step);
+        var stepWrapped = Median(wrapped.Step, FrameGapMs);
+        var stepBare = Median(bare.Step, FrameGapMs);
 
         WarmUp(wrapped.CastRays);
         WarmUp(bare.CastRays);
@@ -76,11 +75,13 @@ internal static class PhysicsBench
         }
     }
 
-    static double Median(Action work)
+    static double Median(Action work, double gapMs = 0)
     {
         var samples = new double[Samples];
         for (var i = 0; i < Samples; i++)
         {
+            var idle = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(idle).TotalMilliseconds < gapMs) Thread.SpinWait(20);
             var t = Stopwatch.GetTimestamp();
             work();
             samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;

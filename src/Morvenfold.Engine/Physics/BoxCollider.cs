@@ -8,6 +8,7 @@ public sealed class BoxCollider : Collider
     Vector3 middle;
     Vector3 extent = Vector3.One;
 
+    /// <summary>The box's middle in the object's local space.</summary>
     public Vector3 center
     {
         get => middle;

@@ -13,6 +13,7 @@ public sealed class CapsuleCollider : Collider
     float length = 2f;
     int axis = 1;
 
+    /// <summary>The capsule's middle in the object's local space.</summary>
     public Vector3 center
     {
         get => middle;
@@ -23,6 +24,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>The radius of the round part before the object's scale.</summary>
     public float radius
     {
         get => reach;

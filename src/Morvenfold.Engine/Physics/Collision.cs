@@ -18,6 +18,7 @@ public sealed class Collision
     /// <summary>The other collider's object.</summary>
     public GameObject gameObject => collider.gameObject;
 
+    /// <summary>The other collider's transform.</summary>
     public Transform transform => collider.transform;
 
     /// <summary>The body the other collider moves with, if any.</summary>
@@ -29,7 +30,9 @@ public sealed class Collision
     /// <summary>The touching points; there is always at least one.</summary>
     public ContactPoint[] contacts => points;
 
+    /// <summary>How many points touch.</summary>
     public int contactCount => points.Length;
 
+    /// <summary>One of the touching points.</summary>
     public ContactPoint GetContact(int index) => points[index];
 }

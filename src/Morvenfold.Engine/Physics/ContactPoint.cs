@@ -18,8 +18,10 @@ public readonly struct ContactPoint
     /// <summary>Points from the other collider towards this one: up for a box landing on the ground.</summary>
     public Vector3 normal { get; }
 
+    /// <summary>The collider receiving the callback.</summary>
     public Collider thisCollider { get; }
 
+    /// <summary>The collider it touches.</summary>
     public Collider otherCollider { get; }
 
     /// <summary>Negative while the colliders overlap: minus the depth.</summary>

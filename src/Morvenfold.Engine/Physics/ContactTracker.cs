@@ -7,8 +7,8 @@ namespace Morvenfold.Engine;
 /// <summary>
 /// Turns the pairs found touching in each step into trigger enter / exit and collision enter, by comparing them
 /// with the pairs of the step before. The solver only tests pairs with an awake dynamic body in them, so the pairs
-/// it cannot see are found here: kinematic bodies' colliders, and colliders that just went live or moved, are
-/// searched directly, and a pair whose sides are all asleep or static keeps whatever state it had.
+/// it cannot see are found here: the colliders of kinematic bodies that moved, and colliders that just went live
+/// or moved, are searched directly, and a pair whose sides are all at rest keeps whatever state it had.
 /// </summary>
 internal static class ContactTracker
 {
@@ -51,7 +51,7 @@ internal static class ContactTracker
         var bodies = Live<Rigidbody>.All;
         for (var i = 0; i < bodies.Count; i++)
         {
-            if (!bodies[i].isKinematic) continue;
+            if (!bodies[i].isKinematic || !bodies[i].shifted) continue;
             foreach (var c in bodies[i].colliders) Search(world, c, step);
         }
         foreach (var c in fresh)
@@ -77,6 +77,7 @@ internal static class ContactTracker
             (pair.trigger ? triggerEnters : collisionEnters).Add(pair);
         }
         (previous, current) = (current, previous);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].shifted = false;
     }
 
     /// <summary>Sends the callbacks worked out by <see cref="Collect"/>: exits, then trigger enters, then collision enters.</summary>
@@ -91,9 +92,9 @@ internal static class ContactTracker
         collisionEnters.Clear();
     }
 
-    /// <summary>Asleep or static, and not searched this step: nothing this step could have told us about it.</summary>
+    /// <summary>Static, asleep or a kinematic body that stayed put, and not searched this step: nothing this step could have told us about it.</summary>
     static bool Resting(Collider c, long step) =>
-        c.scannedInStep != step && (c.host is null || (!c.host.isKinematic && c.body is { IsActive: false }));
+        c.scannedInStep != step && (c.host is null || (c.host.isKinematic ? !c.host.shifted : c.body is { IsActive: false }));
 
     /// <summary>Finds the trigger pairs a collider is in by testing the shapes whose boxes overlap its own.</summary>
     static void Search(World world, Collider c, long step)

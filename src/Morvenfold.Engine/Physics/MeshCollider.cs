@@ -16,6 +16,7 @@ public sealed class MeshCollider : Collider
     Mesh? source;
     bool hull;
 
+    /// <summary>The mesh the shape is made from; null collides with nothing.</summary>
     public Mesh? sharedMesh
     {
         get => source;
@@ -26,6 +27,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>Use the hull of the vertices instead of their box.</summary>
     public bool convex
     {
         get => hull;

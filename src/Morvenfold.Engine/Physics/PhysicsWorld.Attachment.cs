@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 
 namespace Morvenfold.Engine;
 
-public static partial class PhysicsWorld
+internal static partial class PhysicsWorld
 {
     /// <summary>Colliders with no body above them, each on a static body of its own.</summary>
     static readonly List<Collider> staticColliders = new();

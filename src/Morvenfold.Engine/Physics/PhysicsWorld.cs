@@ -8,7 +8,7 @@ namespace Morvenfold.Engine;
 /// <see cref="Runtime.Reset"/>. Every fixed step it takes in transform moves and pushes, steps the solver on
 /// all cores with sleeping on, writes moved bodies back to their transforms, then reports contacts.
 /// </summary>
-public static partial class PhysicsWorld
+internal static partial class PhysicsWorld
 {
     static World? world;
 
@@ -66,29 +66,20 @@ public static partial class PhysicsWorld
         if (world is not null) world.Gravity = gravity.ToJitter();
     }
 
-    public static readonly double[] T = new double[8]; public static readonly List<long> J = new(); public static int Teleports;
     static void Step(float dt)
     {
         var w = world;
         if (w is null) return;
         StepNumber++;
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var bodies = Live<Rigidbody>.All;
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncIn(dt);
-        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         FollowStaticColliders();
         for (var i = 0; i < bodies.Count; i++) RunWheels(bodies[i], dt);
         PairLog.Clear();
-        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         w.Step(dt, multiThread: true);
-        var t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncOut();
-        var t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         ContactTracker.Collect(w);
-        var t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         ContactTracker.Dispatch();
-        var t6 = System.Diagnostics.Stopwatch.GetTimestamp();
-        J.Add(t3 - t2); T[0] += t1 - t0; T[1] += t2 - t1; T[2] += t3 - t2; T[3] += t4 - t3; T[4] += t5 - t4; T[5] += t6 - t5; T[6]++;
     }
 
     static void RunWheels(Rigidbody vehicle, float dt)
@@ -98,7 +89,7 @@ public static partial class PhysicsWorld
         var b = vehicle.body!;
         if (!b.IsActive)
         {
-            // A parked vehicle may sleep; a driver's input wakes it.
+            // A parked vehicle sleeps, brakes on or off; only drive wakes it.
             if (!AnyDriven(wheels)) return;
             b.SetActivationState(true);
         }
@@ -116,7 +107,7 @@ public static partial class PhysicsWorld
     static bool AnyDriven(List<WheelCollider> wheels)
     {
         foreach (var wheel in wheels)
-            if (wheel.motorTorque != 0f || wheel.brakeTorque != 0f) return true;
+            if (wheel.motorTorque != 0f) return true;
         return false;
     }
 

@@ -25,6 +25,7 @@ public sealed partial class Rigidbody
         pushed = true;
     }
 
+    /// <summary>Pushes the body through its centre.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
     /// <summary>Pushes the body along a direction given in its own axes.</summary>
@@ -44,11 +45,13 @@ public sealed partial class Rigidbody
         pushed = true;
     }
 
+    /// <summary>Turns the body about a world axis.</summary>
     public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
 
     /// <summary>Turns the body about an axis given in its own axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(transform.TransformDirection(torque), mode);
 
+    /// <summary>Turns the body about an axis given in its own axes.</summary>
     public void AddRelativeTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddRelativeTorque(new Vector3(x, y, z), mode);
 
     /// <summary>Pushes the body at a world point, which also turns it unless the line of the push runs through its centre.</summary>

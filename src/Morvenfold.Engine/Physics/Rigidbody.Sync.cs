@@ -11,6 +11,9 @@ public sealed partial class Rigidbody
     float dampedFor = -1f;
     bool wasAwake;
 
+    /// <summary>Set when the body was placed or steered since contacts were last gathered: a kinematic body that stayed put need not be searched.</summary>
+    internal bool shifted;
+
     // Where MovePosition / MoveRotation steer a kinematic body during the next step.
     Vector3? movingTo;
     Quaternion? turningTo;
@@ -83,6 +86,7 @@ public sealed partial class Rigidbody
             movingTo = null;
             turningTo = null;
             driving = true;
+            shifted = true;
             b.Velocity = ((drivePosition - b.Position.ToEngine()) / dt).ToJitter();
             b.AngularVelocity = SpinBetween(b.Orientation.ToEngine(), driveRotation, dt).ToJitter();
             return;
@@ -100,7 +104,6 @@ public sealed partial class Rigidbody
     {
         var t = transform;
         if (t.position == syncedPosition && t.rotation == syncedRotation) return;
-        PhysicsWorld.Teleports++;
         PlaceAtTransform(b);
     }
 
@@ -109,6 +112,7 @@ public sealed partial class Rigidbody
         var t = transform;
         syncedPosition = t.position;
         syncedRotation = t.rotation;
+        shifted = true;
         b.Position = syncedPosition.ToJitter();
         b.Orientation = syncedRotation.ToJitter();
     }

@@ -73,6 +73,7 @@ public sealed partial class Rigidbody : Behaviour
         set => spinLimit = MathF.Max(0f, value);
     }
 
+    /// <summary>Whether the body falls with <see cref="Physics.gravity"/>.</summary>
     public bool useGravity
     {
         get => gravity;
@@ -93,6 +94,7 @@ public sealed partial class Rigidbody : Behaviour
             kinematic = value;
             ClearPushes();
             driving = false;
+            shifted = true;
             if (body is null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             body.Velocity = JVector.Zero;
@@ -218,6 +220,7 @@ public sealed partial class Rigidbody : Behaviour
         body = b;
         dampedFor = -1f;
         wasAwake = true;
+        shifted = true;
         UpdateMass();
     }
 

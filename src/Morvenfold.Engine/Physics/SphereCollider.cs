@@ -8,6 +8,7 @@ public sealed class SphereCollider : Collider
     Vector3 middle;
     float reach = 0.5f;
 
+    /// <summary>The ball's middle in the object's local space.</summary>
     public Vector3 center
     {
         get => middle;
@@ -18,6 +19,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <summary>The radius before the object's scale.</summary>
     public float radius
     {
         get => reach;

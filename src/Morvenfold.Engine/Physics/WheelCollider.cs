@@ -37,6 +37,7 @@ public sealed class WheelCollider : Collider
         }
     }
 
+    /// <summary>The tyre's radius in world units.</summary>
     public float radius
     {
         get => reach;
@@ -143,8 +144,9 @@ public sealed class WheelCollider : Collider
             return false;
         }
         isGrounded = true;
-        extension = MathF.Min(distance - reach, travel);
-        var compression = travel - MathF.Max(extension, 0f);
+        // Ground closer than the radius bottoms the suspension out.
+        extension = Mathf.Clamp(distance - reach, 0f, travel);
+        var compression = travel - extension;
         contact = mount - up * distance;
         var pointVelocity = vehicle.GetPointVelocity(contact);
         var closing = -Vector3.Dot(pointVelocity, up);

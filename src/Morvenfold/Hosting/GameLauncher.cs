@@ -33,7 +33,7 @@ internal static class GameLauncher
             }
             var outcome = options.Headless
                 ? HeadlessHost.Run(Booted())
-                : WindowHost.Run(Booted, Path.Combine(AppContext.BaseDirectory, "assets"));
+                : WindowHost.Run(booting, Booted, Path.Combine(AppContext.BaseDirectory, "assets"));
             Debug.Log($"Morvenfold stopping after {loop?.FramesRun ?? 0} frames, exit code {outcome.ExitCode}");
             return outcome.Message is null ? outcome.ExitCode : Report(outcome.ExitCode, outcome.Message);
         }

@@ -19,9 +19,16 @@ internal static class WindowHost
     public const int Height = 720;
     public const string Title = "Morvenfold";
 
-    /// <param name="booted">Waits for the game's boot, which runs while the window opens, and gives the loop to run.</param>
-    public static RunOutcome Run(Func<FrameLoop> booted, string assetsDirectory)
+    /// <param name="booting">The game's boot, running while the window opens.</param>
+    /// <param name="booted">Waits for that boot and gives the loop to run.</param>
+    public static RunOutcome Run(Task booting, Func<FrameLoop> booted, string assetsDirectory)
     {
+        // The first scene's fonts are rasterised on worker threads while the window opens;
+        // the first frame then only uploads them.
+        var text = new TextRenderer(SceneRenderer.FontDirectory(assetsDirectory));
+        var prefetch = booting.ContinueWith(
+            done => { if (done.IsCompletedSuccessfully) text.Prefetch(TextRenderer.SizesInScene()); },
+            TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
@@ -32,10 +39,12 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             var loop = booted();
+            // The scene was read on the boot's side; wait for that read before the main thread steps it.
+            prefetch.Wait();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
             AudioDevice.TryOpen();
             RaylibAudioBackend.InstallIfAvailable();
-            using var renderer = new SceneRenderer(assetsDirectory);
+            using var renderer = new SceneRenderer(assetsDirectory, text);
             using var overlay = new PauseOverlay(assetsDirectory);
             return Loop(loop, renderer, overlay);
         }

@@ -47,12 +47,31 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The characters every atlas holds: printable ASCII, Latin-1 and common punctuation.</summary>
     public static int[] Codepoints { get; } = Enumerable.Range(32, 95)
         .Concat(Enumerable.Range(160, 96))
-        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212 })
+        .Concat(Punctuation)
         .ToArray();
 
-    public static FontAtlas Load(byte[] fontFile, int size)
+    /// <summary>
+    /// The characters of the large sizes, which only titles and big numbers use: printable ASCII and the
+    /// common punctuation. Leaving out the accented letters halves the atlas that takes longest to make.
+    /// </summary>
+    public static int[] TitleCodepoints { get; } = Enumerable.Range(32, 95).Concat(Punctuation).ToArray();
+
+    /// <summary>Sizes at or above this use <see cref="TitleCodepoints"/>.</summary>
+    public const int TitleSize = 56;
+
+    static int[] Punctuation => new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212 };
+
+    /// <summary>Rasterises and uploads in one go, on the GL thread.</summary>
+    public static FontAtlas Load(byte[] fontFile, int size) => Upload(Rasterise(fontFile, size));
+
+    /// <summary>
+    /// The CPU half of making an atlas: glyph shapes, the plain coverage atlas and its outlined twin.
+    /// It touches no GL state, so it may run on any thread, ahead of the first frame that needs it.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static RasterisedAtlas Rasterise(byte[] fontFile, int size)
     {
-        var codepoints = Codepoints;
+        var codepoints = size >= TitleSize ? TitleCodepoints : Codepoints;
         GlyphInfo* infos;
         fixed (byte* data = fontFile)
         fixed (int* cps = codepoints)
@@ -71,11 +90,16 @@ internal sealed unsafe class FontAtlas : IDisposable
                 table[(char)info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, info.AdvanceX);
             }
             var radius = Math.Clamp((int)MathF.Round(size / 14f), 1, Padding - 1);
-            var plain = Raylib.LoadTextureFromImage(atlas);
-            var outlined = OutlinedTexture(atlas, radius);
-            Raylib.SetTextureFilter(plain, TextureFilter.Bilinear);
-            Raylib.SetTextureFilter(outlined, TextureFilter.Bilinear);
-            return new FontAtlas(size, table, plain, outlined);
+            var copy = Raylib.ImageCopy(atlas);
+            Raylib.ImageFormat(&copy, PixelFormat.UncompressedR8G8B8A8);
+            var count = copy.Width * copy.Height;
+            var rgba = new ReadOnlySpan<byte>(copy.Data, count * 4);
+            var coverage = new byte[count];
+            for (var i = 0; i < count; i++) coverage[i] = rgba[i * 4 + 3];
+            var outlined = OutlineMask.Build(coverage, copy.Width, copy.Height, radius, RimOpacity);
+            var plain = rgba.ToArray();
+            Raylib.UnloadImage(copy);
+            return new RasterisedAtlas(size, table, copy.Width, copy.Height, plain, outlined);
         }
         finally
         {
@@ -85,20 +109,31 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    static Texture2D OutlinedTexture(Image atlas, int radius)
+    /// <summary>The GL half: both atlases become filtered textures. Call on the GL thread.</summary>
+    public static FontAtlas Upload(RasterisedAtlas raster) =>
+        new(raster.Size, raster.Glyphs, Texture(raster, raster.Plain), Texture(raster, raster.Outlined));
+
+    static Texture2D Texture(RasterisedAtlas raster, byte[] rgba)
     {
-        var copy = Raylib.ImageCopy(atlas);
-        Raylib.ImageFormat(&copy, PixelFormat.UncompressedR8G8B8A8);
-        var count = copy.Width * copy.Height;
-        var source = new ReadOnlySpan<byte>(copy.Data, count * 4);
-        var coverage = new byte[count];
-        for (var i = 0; i < count; i++) coverage[i] = source[i * 4 + 3];
-        var rgba = OutlineMask.Build(coverage, copy.Width, copy.Height, radius, RimOpacity);
-        rgba.CopyTo(new Span<byte>(copy.Data, count * 4));
-        var texture = Raylib.LoadTextureFromImage(copy);
-        Raylib.UnloadImage(copy);
+        Texture2D texture;
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
+
+    /// <summary>An atlas made on the CPU and not yet uploaded: glyph table and RGBA pixels of both looks.</summary>
+    public sealed record RasterisedAtlas(int Size, Dictionary<char, Glyph> Glyphs, int Width, int Height, byte[] Plain, byte[] Outlined);
 
     public void Dispose()
     {

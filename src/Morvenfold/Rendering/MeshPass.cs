@@ -14,6 +14,10 @@ internal sealed class MeshPass
     /// <summary>Below this many copies a batch costs more to set up than single draws.</summary>
     const int InstancingThreshold = 4;
 
+    // The mirror in the view turns outward-facing triangles clockwise on screen, so GL's "front" is the back.
+    const int CullFront = 0;
+    const int CullBack = 1;
+
     readonly MeshCache meshes;
     readonly SceneShaders shaders;
     readonly ShadowBlobs shadows = new();
@@ -46,10 +50,6 @@ internal sealed class MeshPass
         transparent.Clear();
         shadows.Clear();
     }
-
-    // The mirror in the view turns outward-facing triangles clockwise on screen, so GL's "front" is the back.
-    const int CullFront = 0;
-    const int CullBack = 1;
 
     void Collect(in CameraView view, RenderStats stats)
     {

@@ -26,13 +26,19 @@ internal sealed class SceneRenderer : IDisposable
     int frames;
     bool disposed;
 
-    public SceneRenderer(string assetsDirectory)
+    /// <summary>The font folder under the assets folder.</summary>
+    public static string FontDirectory(string assetsDirectory) => Path.Combine(assetsDirectory, "fonts");
+
+    public SceneRenderer(string assetsDirectory) : this(assetsDirectory, new TextRenderer(FontDirectory(assetsDirectory))) { }
+
+    /// <param name="text">A text renderer made before the window, so its fonts could be prepared while the window opened.</param>
+    public SceneRenderer(string assetsDirectory, TextRenderer text)
     {
         if (!Directory.Exists(assetsDirectory)) throw new DirectoryNotFoundException($"assets folder missing: {assetsDirectory}");
         var shaderDirectory = Path.Combine(assetsDirectory, "shaders");
         shaders = new SceneShaders(shaderDirectory);
         effects = new PostEffects(shaderDirectory);
-        ui = new UiRenderer(Path.Combine(assetsDirectory, "fonts"));
+        ui = new UiRenderer(text);
         pass = new MeshPass(meshes, shaders);
     }
 

@@ -22,6 +22,7 @@ internal sealed class TextRenderer : IDisposable
     readonly byte[] regularFile;
     readonly byte[] boldFile;
     readonly Dictionary<(bool bold, int size), FontAtlas> atlases = new();
+    readonly Dictionary<(bool bold, int size), Task<FontAtlas.RasterisedAtlas>> rasterising = new();
     readonly Dictionary<LayoutKey, Layout> layouts = new();
     readonly List<TextLine> lines = new();
     int frame;
@@ -110,18 +111,55 @@ internal sealed class TextRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Starts making, on worker threads, the atlases for texts of these pixel sizes, so the first frame
+    /// that shows them only uploads. The launch uses it for the first scene's texts while the window opens.
+    /// </summary>
+    public void Prefetch(IEnumerable<(bool bold, float pixels)> texts)
+    {
+        foreach (var (bold, pixels) in texts)
+            if (!atlases.ContainsKey((bold, Step(pixels)))) Rasterised(bold, Step(pixels));
+    }
+
+    /// <summary>The bold flag and pixel size of every text in the live UI, at the current window size.</summary>
+    public static List<(bool bold, float pixels)> SizesInScene()
+    {
+        var elements = new List<UiElement>();
+        UiTree.Collect(elements);
+        var sizes = new List<(bool, float)>();
+        foreach (var e in elements)
+            if (e.gameObject.GetComponent<Text>() is { } t) sizes.Add((t.bold, t.fontSize * CanvasScaler.Scale));
+        return sizes;
+    }
+
+    Task<FontAtlas.RasterisedAtlas> Rasterised(bool bold, int size)
+    {
+        lock (rasterising)
+        {
+            if (!rasterising.TryGetValue((bold, size), out var task))
+            {
+                var file = bold ? boldFile : regularFile;
+                rasterising[(bold, size)] = task = Task.Run(() => FontAtlas.Rasterise(file, size));
+            }
+            return task;
+        }
+    }
+
+    static int Step(float pixels)
+    {
+        foreach (var step in SizeSteps)
+            if (step >= pixels - 0.01f) return step;
+        return SizeSteps[^1];
+    }
+
     /// <summary>The atlas of the smallest size step at or above the pixel size (the largest for anything bigger).</summary>
     FontAtlas Atlas(bool bold, float pixels)
     {
-        var size = SizeSteps[^1];
-        foreach (var step in SizeSteps)
-        {
-            if (step < pixels - 0.01f) continue;
-            size = step;
-            break;
-        }
-        if (!atlases.TryGetValue((bold, size), out var atlas))
-            atlases[(bold, size)] = atlas = FontAtlas.Load(bold ? boldFile : regularFile, size);
+        var size = Step(pixels);
+        if (atlases.TryGetValue((bold, size), out var atlas)) return atlas;
+        atlases[(bold, size)] = atlas = FontAtlas.Upload(Rasterised(bold, size).GetAwaiter().GetResult());
+        // The pixels now live on the GPU; keeping the CPU copy would only hold memory.
+        lock (rasterising) rasterising.Remove((bold, size));
         return atlas;
     }
 

@@ -13,7 +13,8 @@ internal sealed class UiRenderer : IDisposable
     readonly List<UiElement> elements = new();
     readonly TextRenderer text;
 
-    public UiRenderer(string fontDirectory) => text = new TextRenderer(fontDirectory);
+    /// <summary>Draws with <paramref name="text"/> for the texts, and disposes it with itself.</summary>
+    public UiRenderer(TextRenderer text) => this.text = text;
 
     public TextRenderer Text => text;
 
