@@ -183,6 +183,7 @@ public static partial class Runtime
         SceneManager.Reset();
         LiveRegistries.Clear();
         EventSystem.Reset();
+        Application.Reset();
         Input.Reset();
         RenderSettings.Reset();
         Time.Reset();

@@ -33,11 +33,21 @@ public static class Messages
         return withArgument ? entry.withArgument : entry.withoutArgument;
     }
 
-    static Entry Lookup(Type type, string method)
+    /// <summary>
+    /// As <see cref="Resolve"/>, for callbacks the engine offers to whoever declares them (focus, pause):
+    /// a name no component declares is not a misspelling there, so it is neither logged nor thrown.
+    /// </summary>
+    public static Action<object, object?>? ResolveOptional(Type type, string method, bool withArgument)
+    {
+        var entry = Lookup(type, method, checkDeclared: false);
+        return withArgument ? entry.withArgument : entry.withoutArgument;
+    }
+
+    static Entry Lookup(Type type, string method, bool checkDeclared = true)
     {
         if (!tables.TryGetValue(type, out var table)) tables[type] = table = new Dictionary<string, Entry>(StringComparer.Ordinal);
         if (table.TryGetValue(method, out var entry)) return entry;
-        CheckDeclared(method);
+        if (checkDeclared) CheckDeclared(method);
         entry = new Entry { withoutArgument = Build(type, method, false), withArgument = Build(type, method, true) };
         table[method] = entry;
         return entry;

@@ -63,6 +63,8 @@ internal static class WindowHost
             if (Raylib.WindowShouldClose()) return RunOutcome.Quit;
             var delta = Raylib.GetFrameTime();
             var paused = !Raylib.IsWindowFocused() && !loop.ScriptRunning;
+            // Leaving and coming back is what a phone calls going to the background and resuming.
+            Engine.Application.SetFocus(!paused);
             Screen.width = Raylib.GetScreenWidth();
             Screen.height = Raylib.GetScreenHeight();
             if (!paused)
