@@ -1,7 +1,7 @@
 using Morvenfold.Bench;
 
 // One command prints every figure, each against its floor measured in the same run.
-// Pass a case name (frame, messages, launch) to run only that one.
+// Pass a case name (frame, messages, launch, physics, …: the names below) to run only that one.
 if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
 
 var only = args.FirstOrDefault(a => !a.StartsWith('-'));
