@@ -8,6 +8,8 @@ public static class GameScenes
     public const int SplashIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GamePlayBackUpIndex = 2;
+    public const int KitDemoIndex = 4;
+    public const int CityDemoIndex = 3;
 
     /// <summary>Registers the scenes; the menu once, since both of its names reach the same entry.</summary>
     public static void RegisterAll()
@@ -15,5 +17,7 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Splash, SplashIndex, SplashSceneBuilder.Build);
         SceneManager.Register(SceneNames.MainMenu, MainMenuIndex, MainMenuSceneBuilder.Build);
         SceneManager.Register(SceneNames.GamePlayBackUp, GamePlayBackUpIndex, GamePlayBackUpSceneBuilder.Build);
+        SceneManager.Register(SceneNames.KitDemo, KitDemoIndex, KitDemoSceneBuilder.Build);
+        SceneManager.Register(SceneNames.CityDemo, CityDemoIndex, CityDemoSceneBuilder.Build);
     }
 }

@@ -14,4 +14,10 @@ public static class SceneNames
 
     /// <summary>The play scene.</summary>
     public const string GamePlayBackUp = "GamePlayBackUp";
+
+    /// <summary>The city on its own with a free camera, for development and screenshots.</summary>
+    public const string CityDemo = "CityDemo";
+
+    /// <summary>The kits' development yard: the robot on foot, the camera rig and the HUD.</summary>
+    public const string KitDemo = "KitDemo";
 }

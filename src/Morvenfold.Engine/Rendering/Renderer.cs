@@ -32,12 +32,24 @@ public abstract class Renderer : Behaviour
         set => material = value;
     }
 
-    /// <summary>Set by the host each frame: whether any camera drew this renderer.</summary>
-    public bool isVisible { get; internal set; }
+    /// <summary>
+    /// True while the renderer is live and its bounds lie at least partly inside the view of any live camera.
+    /// Worked out from the cameras the first time it is asked in a frame, with or without a host; a host
+    /// that drew the renderer this frame makes it true as well.
+    /// </summary>
+    public bool isVisible => Visibility.IsVisible(this);
 
     /// <summary>Casts a shadow blob on the ground under it (vehicles and characters).</summary>
     public bool castShadows { get; set; }
 
-    /// <summary>Tells the host the renderer was seen this frame.</summary>
-    public void ReportVisible(bool visible) => isVisible = visible;
+    /// <summary>Tells the engine whether the host drew the renderer this frame.</summary>
+    public void ReportVisible(bool visible) => Visibility.Report(this, visible);
+
+    // What the visibility test last found for this renderer; copies of the object work theirs out afresh.
+    [NonSerialized] internal VisibilityStamp computed = VisibilityStamp.None;
+    [NonSerialized] internal VisibilityStamp reported = VisibilityStamp.None;
+    [NonSerialized] internal Mesh? boundsMesh;
+    [NonSerialized] internal int boundsRevision;
+    [NonSerialized] internal Vector3 boundsMin;
+    [NonSerialized] internal Vector3 boundsMax;
 }

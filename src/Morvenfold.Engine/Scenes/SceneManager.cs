@@ -162,6 +162,8 @@ public static class SceneManager
 
     static IEnumerator<float> BeginBuild(Scene scene, SceneDefinition definition)
     {
+        // Arrow keys move the player unless the new scene's builder says its screen is navigated by them (menus).
+        EventSystem.arrowNavigation = false;
         ResumeBuild(scene);
         try
         {

@@ -1,8 +1,9 @@
 namespace Morvenfold.Engine;
 
 /// <summary>
-/// Turns the pointer into presses on UI controls once a frame, before Update: a press starts on
-/// the control under the pointer; releasing over the same control clicks it.
+/// Turns the pointer, keys and gamepad into presses on UI controls once a frame, before Update: a press starts on
+/// the control under the pointer; releasing over the same control clicks it. Keys and pad move focus and press
+/// the focused control (see <see cref="FocusNavigator"/>).
 /// </summary>
 public static class EventSystem
 {
@@ -15,18 +16,24 @@ public static class EventSystem
     /// <summary>True when the pointer is over a UI control, so game code can leave the press to the UI.</summary>
     public static bool pointerOverControl { get; private set; }
 
+    /// <summary>Lets the arrow keys and the left stick move focus before anything has it: menus set it, the play HUD leaves it off.</summary>
+    public static bool arrowNavigation { get; set; }
+
     internal static void Process()
     {
-        if (focused is not null && (focused.IsDestroyed || !focused.isActiveAndEnabled)) focused = null;
         var point = CanvasScaler.ScreenToCanvas(Input.mousePosition);
         UiTree.Collect(elements);
+        FocusNavigator.DropLostFocus(elements);
+        FocusNavigator.WatchPointer();
         var hit = UiTree.HitTest(elements, point);
         pointerOverControl = hit is not null;
 
         if (Input.GetMouseButtonDown(0) && hit is { interactable: true })
         {
             pressed = hit;
-            focused = hit;
+            // A click is the mouse's business: keyboard focus stays off, so Space or Enter pressed for play
+            // afterwards (a jump) never clicks the HUD button the mouse last touched.
+            focused = null;
             hit.Press();
         }
         if (pressed is Slider slider && Input.GetMouseButton(0) && slider.interactable && slider.isActiveAndEnabled)
@@ -43,6 +50,7 @@ public static class EventSystem
             pressed.isPressed = false;
             pressed = null;
         }
+        FocusNavigator.Navigate(elements);
     }
 
     internal static void Reset()
@@ -51,5 +59,7 @@ public static class EventSystem
         pressed = null;
         focused = null;
         pointerOverControl = false;
+        arrowNavigation = false;
+        FocusNavigator.Reset();
     }
 }

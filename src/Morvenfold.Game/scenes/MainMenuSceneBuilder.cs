@@ -11,6 +11,8 @@ public static class MainMenuSceneBuilder
 {
     public static void Build()
     {
+        // A menu screen: the arrow keys and the D-pad walk its buttons.
+        EventSystem.arrowNavigation = true;
         var look = WorldLook.GoldenHour;
         look.Apply();
         look.MainCamera(new Vector3(-4.5f, 2.6f, -12f), new Vector3(-1.6f, 3.4f, 4f), 48f, 400f);
@@ -19,7 +21,7 @@ public static class MainMenuSceneBuilder
         hero.gameObject.AddComponent<Turntable>();
 
         var canvas = UiBuilder.Canvas("Canvas");
-        UiBuilder.Fade(canvas, "SideShade", UiBox.LeftBand, 620f, UiLook.Shade.WithAlpha(0.8f), 12);
+        UiBuilder.Fade(canvas, "SideShade", UiBox.LeftBand, 620f, UiLook.Shade.WithAlpha(0.8f), 48);
         UiBuilder.Label(canvas, "Title", GameTexts.Title, UiBox.At(0f, 1f, 48f, -52f, 560f, 90f), UiLook.TitleSmall with { alignment = TextAnchor.MiddleLeft });
         UiBuilder.Decor(canvas, "TitleRule", UiBox.At(0f, 1f, 52f, -148f, 300f, 4f), UiLook.Ember, 2f);
         UiBuilder.Label(canvas, "Tagline", GameTexts.Tagline, UiBox.At(0f, 1f, 52f, -160f, 520f, 70f), UiLook.Caption with { alignment = TextAnchor.UpperLeft });

@@ -8,11 +8,12 @@ namespace Morvenfold.Game.Tests.Scenes;
 public class SceneNavigationTests
 {
     [Fact]
-    public void The_scenes_are_registered_in_build_order_splash_menu_play()
+    public void The_game_scenes_come_first_in_build_order_splash_menu_play()
     {
         using var game = new GameHarness();
 
-        var registered = SceneManager.Registered.Select(d => (d.buildIndex, d.name)).ToArray();
+        // Development scenes follow the game's own three, which keep the first build indices.
+        var registered = SceneManager.Registered.Select(d => (d.buildIndex, d.name)).Take(3).ToArray();
 
         Assert.Equal(new[] { (0, SceneNames.Splash), (1, SceneNames.MainMenu), (2, SceneNames.GamePlayBackUp) }, registered);
     }

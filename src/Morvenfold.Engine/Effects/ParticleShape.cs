@@ -1,0 +1,42 @@
+namespace Morvenfold.Engine;
+
+/// <summary>The emission shape of a particle system. A value: a copied effect gets its own.</summary>
+public struct ParticleShape
+{
+    /// <summary>A point shape; the other fields keep their usual values for when the type is changed.</summary>
+    public ParticleShape()
+    {
+        type = ParticleShapeType.Point;
+        radius = 1f;
+        angle = 25f;
+        swirlSpeed = 360f;
+    }
+
+    public ParticleShapeType type;
+
+    /// <summary>Radius of the ball, the cone's base, the ring or the whirlwind's foot.</summary>
+    public float radius;
+
+    /// <summary>Half-angle of the cone in degrees.</summary>
+    public float angle;
+
+    /// <summary>Euler angles in degrees turning the shape inside the emitter; zero keeps the axis on the emitter's up.</summary>
+    public Vector3 rotation;
+
+    /// <summary>Degrees per second a swirl's particles circle the axis.</summary>
+    public float swirlSpeed;
+
+    /// <summary>Units per second a swirl's particles drift away from the axis, so the whirlwind widens as it rises.</summary>
+    public float radialSpeed;
+
+    public static ParticleShape Point => new();
+
+    public static ParticleShape Sphere(float radius) => new() { type = ParticleShapeType.Sphere, radius = radius };
+
+    public static ParticleShape Cone(float angle, float radius) => new() { type = ParticleShapeType.Cone, angle = angle, radius = radius };
+
+    public static ParticleShape Ring(float radius) => new() { type = ParticleShapeType.Ring, radius = radius };
+
+    public static ParticleShape Swirl(float radius, float degreesPerSecond, float radialSpeed) =>
+        new() { type = ParticleShapeType.Swirl, radius = radius, swirlSpeed = degreesPerSecond, radialSpeed = radialSpeed };
+}

@@ -1,0 +1,36 @@
+namespace Morvenfold.Game.Content.City;
+
+/// <summary>Turns a city plan into the scene: the ground and the lake, road markings, buildings, props and the clouds, under one root named "City".</summary>
+public static class CityBuilder
+{
+    public static Transform Build(CityPlan plan)
+    {
+        var root = PropBuilder.Group("City", null, Vector3.Zero);
+        root.gameObject.AddComponent<CityMap>().plan = plan;
+        CityGroundBuilder.Build(PropBuilder.Group("Ground", root, Vector3.Zero), plan);
+        RoadMarkingsBuilder.Build(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan);
+        CityBuildingsBuilder.Build(PropBuilder.Group("Buildings", root, Vector3.Zero), plan);
+        CityPropsBuilder.Build(PropBuilder.Group("Props", root, Vector3.Zero), plan);
+        CloudBuilder.Build(PropBuilder.Group("Sky", root, Vector3.Zero), plan.clouds);
+        return root;
+    }
+
+    /// <summary>A solid box part from its ground rectangle and its bottom and top heights.</summary>
+    public static MeshRenderer Slab(Transform parent, string name, GroundRect rect, float bottom, float top, Color color, bool solid = true)
+    {
+        var part = PropBuilder.Part(parent, name, PrimitiveType.Cube, rect.Centre((bottom + top) / 2f), new Vector3(rect.width, top - bottom, rect.depth), color);
+        if (solid) part.gameObject.AddComponent<BoxCollider>();
+        return part;
+    }
+
+    /// <summary>An object that draws one custom mesh in world coordinates.</summary>
+    public static MeshRenderer Draw(Transform parent, string name, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+        return renderer;
+    }
+}

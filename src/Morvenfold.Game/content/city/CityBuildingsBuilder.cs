@@ -1,0 +1,32 @@
+namespace Morvenfold.Game.Content.City;
+
+/// <summary>
+/// Raises the buildings: one facade mesh and one glowing window mesh per block, and one static box
+/// collider per building, from the ground to its roof.
+/// </summary>
+public static class CityBuildingsBuilder
+{
+    static readonly Color WindowGlow = Color.FromHex("#FFB347") * 0.55f;
+
+    public static void Build(Transform parent, CityPlan plan)
+    {
+        var facadeMaterial = new Material(Color.white, "Facade");
+        var windowMaterial = new Material(Color.white, "LitWindows") { emission = WindowGlow };
+        foreach (var block in plan.blocks)
+        {
+            if (block.kind != BlockKind.Buildings) continue;
+            var inBlock = plan.buildings.Where(b => block.interior.Encloses(b.footprint)).ToList();
+            var root = PropBuilder.Group($"Block {block.column},{block.row}", parent, Vector3.Zero);
+            var (facades, lit) = FacadeMeshes.Build(inBlock, root.name);
+            CityBuilder.Draw(root, "Facades", facades, facadeMaterial);
+            CityBuilder.Draw(root, "Windows", lit, windowMaterial);
+            foreach (var building in inBlock)
+            {
+                var solid = new GameObject("Building");
+                solid.transform.SetParent(root, false);
+                solid.transform.position = building.footprint.Centre(CityDimensions.CurbHeight + building.top / 2f);
+                solid.AddComponent<BoxCollider>().size = new Vector3(building.footprint.width, building.top, building.footprint.depth);
+            }
+        }
+    }
+}

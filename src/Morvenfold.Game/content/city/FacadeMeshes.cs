@@ -1,0 +1,85 @@
+namespace Morvenfold.Game.Content.City;
+
+/// <summary>
+/// The meshes of one block's buildings: the bodies with their dark glass, roofs and roof gear in one
+/// mesh, and every lit window in a second that glows. Two draws per block however many windows it has.
+/// </summary>
+public static class FacadeMeshes
+{
+    public const float FloorHeight = 3.5f;
+    const float WindowWidth = 1.7f;
+    const float WindowHeight = 1.9f;
+    const float WindowPitch = 3.4f;
+    const float SillHeight = 1.1f;
+    const float Standoff = 0.04f;
+
+    /// <summary>Share of windows lit in daylight; enough to read as lived-in from the street.</summary>
+    const double LitShare = 0.38;
+
+    public static (Mesh facades, Mesh litWindows) Build(IEnumerable<BuildingPlan> buildings, string name)
+    {
+        var body = new CityMeshBuilder();
+        var lit = new CityMeshBuilder();
+        foreach (var building in buildings) Add(building, body, lit);
+        return (body.ToMesh(name + " facades"), lit.ToMesh(name + " windows"));
+    }
+
+    static void Add(BuildingPlan building, CityMeshBuilder body, CityMeshBuilder lit)
+    {
+        var random = new Random(building.windowSeed);
+        var foot = building.footprint;
+        var ground = CityDimensions.CurbHeight;
+        body.Box(foot, ground, building.height, building.facade);
+        Windows(foot, ground, building.height, random, body, lit);
+        body.Box(foot.Inset(-0.3f), building.height, building.height + 0.35f, CityPalette.Roof);
+        var roofTop = building.height + 0.35f;
+        if (building.tierHeight > 0f)
+        {
+            var tier = foot.Inset(MathF.Min(foot.width, foot.depth) * 0.18f);
+            body.Box(tier, roofTop, roofTop + building.tierHeight, building.facade * 0.92f);
+            Windows(tier, roofTop, roofTop + building.tierHeight, random, body, lit);
+            body.Box(tier.Inset(-0.25f), roofTop + building.tierHeight, roofTop + building.tierHeight + 0.3f, CityPalette.Roof);
+            return;
+        }
+        // Roof gear on plain roofs: an air-conditioning box and a water tank off the middle.
+        var gear = GroundRect.Around(foot.minX + foot.width * 0.3f, foot.minZ + foot.depth * 0.65f, foot.width * 0.14f, foot.depth * 0.12f);
+        body.Box(gear, roofTop, roofTop + 1.4f, CityPalette.RoofGear);
+        var tank = GroundRect.Around(foot.minX + foot.width * 0.72f, foot.minZ + foot.depth * 0.3f, 1.2f, 1.2f);
+        body.Box(tank, roofTop, roofTop + 2.4f, building.facade * 0.7f);
+    }
+
+    static void Windows(GroundRect foot, float bottom, float top, Random random, CityMeshBuilder body, CityMeshBuilder lit)
+    {
+        for (var y = bottom + SillHeight; y + WindowHeight < top - 0.6f; y += FloorHeight)
+        {
+            Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.maxZ + Standoff), Vector3.UnitX * w, Vector3.UnitZ), body, lit);
+            Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.minZ - Standoff), Vector3.UnitX * w, -Vector3.UnitZ), body, lit);
+            Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.maxX + Standoff, y, a), Vector3.UnitZ * w, Vector3.UnitX), body, lit);
+            Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.minX - Standoff, y, a), Vector3.UnitZ * w, -Vector3.UnitX), body, lit);
+        }
+    }
+
+    /// <summary>One floor of windows along a face, centred on it.</summary>
+    static void Face(float from, float to, float y, Random random, Func<float, float, Pane> paneAt, CityMeshBuilder body, CityMeshBuilder lit)
+    {
+        var count = (int)((to - from - 1.2f) / WindowPitch);
+        if (count <= 0) return;
+        var start = (from + to) / 2f - (count - 1) * WindowPitch / 2f - WindowWidth / 2f;
+        for (var i = 0; i < count; i++)
+        {
+            var p = paneAt(start + i * WindowPitch, WindowWidth);
+            if (random.NextDouble() < LitShare) p.Into(lit, CityPalette.WindowLit);
+            else p.Into(body, CityPalette.WindowGlass);
+        }
+    }
+
+    /// <summary>A window pane: its lower corner, the vector along its width and the way it faces.</summary>
+    readonly record struct Pane(Vector3 corner, Vector3 along, Vector3 facing)
+    {
+        public void Into(CityMeshBuilder mesh, Color color)
+        {
+            var up = Vector3.UnitY * WindowHeight;
+            mesh.Quad(corner, corner + along, corner + along + up, corner + up, facing, color);
+        }
+    }
+}

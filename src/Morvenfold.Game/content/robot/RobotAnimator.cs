@@ -1,0 +1,47 @@
+using Morvenfold.Kits.Character;
+
+namespace Morvenfold.Game.Content;
+
+/// <summary>The robot's animator controller: locomotion from the character's parameters, jumps, falls, climbing and a punch.</summary>
+public static class RobotAnimator
+{
+    /// <summary>Fires the punch swing.</summary>
+    public const string Punch = "Punch";
+
+    static readonly string[] grounded = { "Idle", "Walk", "Run", "Sprint" };
+
+    /// <summary>Builds the controller; further states can be declared through <paramref name="extend"/> before it is sealed.</summary>
+    public static AnimatorController Build(Action<AnimatorControllerBuilder>? extend = null)
+    {
+        var b = LocomotionParameters.AddTo(new AnimatorControllerBuilder()).Trigger(Punch);
+        b.State("Idle", 2.4f, s => s.Loop())
+            .State("Walk", 1.1f, s => s.Loop().RootVelocity(4f))
+            .State("Run", 0.72f, s => s.Loop().RootVelocity(8.5f))
+            .State("Sprint", 0.56f, s => s.Loop().RootVelocity(13f))
+            .State("Jump", 0.6f)
+            .State("Fall", 0.8f, s => s.Loop())
+            .State("Climb", 0.9f, s => s.Loop())
+            .State(Punch, 0.55f)
+            .DefaultState("Idle");
+
+        const string magnitude = LocomotionParameters.InputMagnitude;
+        b.Transition("Idle", "Walk", t => t.IfGreater(magnitude, 0.1f).Blend(0.15f))
+            .Transition("Walk", "Idle", t => t.IfLess(magnitude, 0.1f).Blend(0.2f))
+            .Transition("Walk", "Run", t => t.IfGreater(magnitude, 0.75f).Blend(0.2f))
+            .Transition("Run", "Walk", t => t.IfLess(magnitude, 0.75f).Blend(0.2f))
+            .Transition("Run", "Sprint", t => t.IfTrue(LocomotionParameters.IsSprinting).Blend(0.2f))
+            .Transition("Sprint", "Run", t => t.IfFalse(LocomotionParameters.IsSprinting).Blend(0.25f))
+            .FromAnyState("Jump", t => t.IfTriggered(LocomotionParameters.Jump).Blend(0.1f))
+            .FromAnyState("Climb", t => t.IfTrue(LocomotionParameters.IsClimbing).Blend(0.15f))
+            .Transition("Climb", "Idle", t => t.IfFalse(LocomotionParameters.IsClimbing).Blend(0.2f))
+            .Transition("Jump", "Idle", t => t.IfTrue(LocomotionParameters.IsGrounded).Blend(0.15f))
+            .Transition("Jump", "Fall", t => t.IfLess(LocomotionParameters.VerticalVelocity, -1f).Blend(0.25f))
+            .Transition("Fall", "Idle", t => t.IfTrue(LocomotionParameters.IsGrounded).Blend(0.12f))
+            .FromAnyState(Punch, t => t.IfTriggered(Punch).Blend(0.05f))
+            .Transition(Punch, "Idle", t => t.AtExitTime(1f).Blend(0.15f));
+        foreach (var state in grounded)
+            b.Transition(state, "Fall", t => t.IfFalse(LocomotionParameters.IsGrounded).IfLess(LocomotionParameters.VerticalVelocity, -3f).Blend(0.25f));
+        extend?.Invoke(b);
+        return b.Build();
+    }
+}
