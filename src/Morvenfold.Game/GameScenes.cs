@@ -10,6 +10,7 @@ public static class GameScenes
     public const int GamePlayBackUpIndex = 2;
     public const int KitDemoIndex = 4;
     public const int CityDemoIndex = 3;
+    public const int DriveDemoIndex = 5;
 
     /// <summary>Registers the scenes; the menu once, since both of its names reach the same entry.</summary>
     public static void RegisterAll()
@@ -19,5 +20,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.GamePlayBackUp, GamePlayBackUpIndex, GamePlayBackUpSceneBuilder.Build);
         SceneManager.Register(SceneNames.KitDemo, KitDemoIndex, KitDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.CityDemo, CityDemoIndex, CityDemoSceneBuilder.Build);
+        SceneManager.Register(SceneNames.DriveDemo, DriveDemoIndex, DriveDemoSceneBuilder.Build);
     }
 }

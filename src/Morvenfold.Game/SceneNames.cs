@@ -20,4 +20,7 @@ public static class SceneNames
 
     /// <summary>The kits' development yard: the robot on foot, the camera rig and the HUD.</summary>
     public const string KitDemo = "KitDemo";
+
+    /// <summary>The driving ground: the monster truck, ramps and the chase camera, for development.</summary>
+    public const string DriveDemo = "DriveDemo";
 }

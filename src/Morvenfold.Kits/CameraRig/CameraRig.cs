@@ -34,11 +34,8 @@ public sealed partial class CameraRig : MonoBehaviour
     /// <summary>How quickly a state changed with smoothing is reached (per second).</summary>
     public float stateSmoothing { get; set; } = 3f;
 
-    /// <summary>Multiplies the look axes.</summary>
+    /// <summary>Multiplies the look axes; turning the vertical axis upside down is <see cref="Input.invertY"/>.</summary>
     public float sensitivity { get; set; } = 2.5f;
-
-    /// <summary>Turns the vertical look axis upside down.</summary>
-    public bool invertY { get; set; }
 
     /// <summary>Whether the player's look input turns the rig.</summary>
     public bool lookEnabled { get; set; } = true;
@@ -163,7 +160,7 @@ public sealed partial class CameraRig : MonoBehaviour
         {
             var (x, y) = LookAxes();
             orbitYaw += x * sensitivity * DegreesPerUnit * dt;
-            orbitPitch -= y * (invertY ? -1f : 1f) * sensitivity * DegreesPerUnit * dt;
+            orbitPitch -= y * sensitivity * DegreesPerUnit * dt;
         }
         if (isLocked && target is not null) orbitYaw = target.eulerAngles.Y;
         orbitYaw = Mathf.Repeat(orbitYaw, 360f);

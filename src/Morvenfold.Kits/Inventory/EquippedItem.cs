@@ -13,8 +13,15 @@ public sealed class EquippedItem
         this.launcher = launcher;
     }
 
+    /// <summary>The carried entry equipped.</summary>
     public ItemReference item { get; }
+
+    /// <summary>The gun's numbers.</summary>
     public GunDefinition gun { get; }
+
+    /// <summary>The gun's look, held on the character.</summary>
     public GunModel model { get; }
+
+    /// <summary>What fires the gun.</summary>
     public WeaponLauncher launcher { get; }
 }

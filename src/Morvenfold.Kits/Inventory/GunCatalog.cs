@@ -5,6 +5,7 @@ namespace Morvenfold.Kits.Inventory;
 /// <summary>The six hand guns and their item ids, in selection order.</summary>
 public static class GunCatalog
 {
+    /// <summary>The guns' item ids.</summary>
     public const int PistolId = 1;
     public const int RifleId = 2;
     public const int ShotgunId = 3;

@@ -14,8 +14,13 @@ public sealed class GunModel
         this.flash = flash;
     }
 
+    /// <summary>The gun's top object, grip at its origin.</summary>
     public GameObject root { get; }
+
+    /// <summary>The barrel's tip, facing where the gun points.</summary>
     public Transform muzzle { get; }
+
+    /// <summary>The flash at the muzzle.</summary>
     public FlashEffect flash { get; }
 
     static readonly Quaternion alongZ = Rotations.Euler(90f, 0f, 0f);

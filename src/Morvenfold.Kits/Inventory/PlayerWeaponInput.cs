@@ -35,7 +35,9 @@ public sealed class PlayerWeaponInput : MonoBehaviour
     {
         if (itemManager is null) return;
         if (canSwitch) Switch(itemManager);
-        if (canFire && (Input.GetMouseButton(0) || Input.State.rightTrigger >= TriggerPull) && itemManager.handLauncher is { } launcher)
+        // A press on a HUD button belongs to the button, not to the gun.
+        var mouse = Input.GetMouseButton(0) && !EventSystem.pointerOverControl;
+        if (canFire && (mouse || Input.State.rightTrigger >= TriggerPull) && itemManager.handLauncher is { } launcher)
             launcher.LaunchAt(AimPoint(launcher));
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Morvenfold.Kits.Navigation;
 
 public sealed partial class NavAgent
@@ -12,6 +10,11 @@ public sealed partial class NavAgent
 
     /// <summary>Agents further apart in height than this are on different floors and ignore each other.</summary>
     const float Floors = 2f;
+
+    static int made;
+
+    /// <summary>Tells agents apart in a fixed order, so two on the very same spot split the same way every run.</summary>
+    readonly int serial = ++made;
 
     /// <summary>The push that moves this agent out of the agents it overlaps; the less important of two gives way more.</summary>
     Vector3 Separation(Vector3 pos)
@@ -46,27 +49,29 @@ public sealed partial class NavAgent
     /// <summary>A direction for two agents on the very same spot, opposite for each of the pair and the same every frame.</summary>
     Vector3 Apart(NavAgent other)
     {
-        var mine = RuntimeHelpers.GetHashCode(this);
-        var theirs = RuntimeHelpers.GetHashCode(other);
-        var angle = (uint)(Math.Min(mine, theirs) * 31 + Math.Max(mine, theirs)) % 360u * Mathf.Deg2Rad;
+        var low = Math.Min(serial, other.serial);
+        var high = Math.Max(serial, other.serial);
+        var angle = (uint)(low * 31 + high) % 360u * Mathf.Deg2Rad;
         var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-        return mine < theirs ? dir : -dir;
+        return serial < other.serial ? dir : -dir;
     }
 
     /// <summary>
-    /// Whether the agent is as close to a shared destination as the crowd already there lets it come: it touches
-    /// an agent that has arrived at the same point and is not much further from it than that agent.
+    /// Whether the agent is as close to a shared destination as the crowd there lets it come: it touches an agent
+    /// bound for the same point that has arrived, and is not much further from it than that agent; or the two of
+    /// them are both about one body from the point, which neither can take without pushing the other off.
     /// </summary>
     bool CrowdHasArrived(Vector3 pos, float remaining)
     {
         for (var i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            if (ReferenceEquals(other, this) || !other.hasArrived || !other.hasPath) continue;
+            if (ReferenceEquals(other, this) || !other.hasPath) continue;
             var reach = radius + other.radius;
             if (Flat(other.target - target).Length() > reach) continue;
             if (Flat(other.transform.position - pos).Length() > reach + Touch) continue;
-            if (remaining <= other.lastRemaining + reach + Touch) return true;
+            if (other.hasArrived && remaining <= other.lastRemaining + reach + Touch) return true;
+            if (remaining <= reach + Touch && other.lastRemaining <= reach + Touch) return true;
         }
         return false;
     }

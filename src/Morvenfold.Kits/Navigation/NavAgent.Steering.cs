@@ -24,7 +24,8 @@ public sealed partial class NavAgent
         var want = hasPath ? PathVelocity(pos, dt) : Vector3.Zero;
         var push = avoidOthers ? Separation(pos) : Vector3.Zero;
         desiredVelocity = want + push;
-        pathVelocity = Accelerate(pathVelocity, want, dt);
+        // Braking brought it in; once there it stands, rather than coast on a last crawl.
+        pathVelocity = hasArrived ? Vector3.Zero : Accelerate(pathVelocity, want, dt);
         var wanted = pathVelocity + push;
         if (!updatePosition)
         {

@@ -70,6 +70,7 @@ public sealed class NavigationSurface : MonoBehaviour
     public void Bake()
     {
         grid = GridBaker.Bake(this);
+        planner?.Drop();
         planner = new PathPlanner(grid);
         version++;
     }

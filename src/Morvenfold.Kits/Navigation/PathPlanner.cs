@@ -87,6 +87,14 @@ internal sealed class PathPlanner
         return false;
     }
 
+    /// <summary>Lets go of every request, for a planner replaced by a new bake; the agents ask the new one.</summary>
+    public void Drop()
+    {
+        while (waiting.TryDequeue(out var agent)) agent.queued = false;
+        search.Abandon();
+        running = null;
+    }
+
     /// <summary>Searches a whole path at once, for callers that need the answer now.</summary>
     public NavPathStatus FindNow(Vector3 from, Vector3 to, List<Vector3> corners)
     {

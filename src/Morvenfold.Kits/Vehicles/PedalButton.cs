@@ -18,6 +18,10 @@ public sealed class PedalButton : MonoBehaviour
         button.onPointerUp.AddListener(Release);
     }
 
+    // The UI forgets a press whose control goes away without a release; a pedal hidden under a held finger
+    // must not stay down and drive the car on its own once shown again.
+    protected override void OnDisable() => pressed = false;
+
     protected override void OnDestroy()
     {
         if (button is null) return;

@@ -8,7 +8,10 @@ public sealed partial class VehicleController
     const int Gears = 5;
 
     /// <summary>Tyre slide, m/s sideways or of lost grip, at which the skid is fully loud.</summary>
-    const float FullSkid = 6f;
+    const float FullSkid = 7f;
+
+    /// <summary>Tyre slide below which the tyres are silent: ordinary cornering.</summary>
+    const float QuietSkid = 2.5f;
 
     /// <summary>The looping engine note; its pitch follows <see cref="engineRpm"/>.</summary>
     public AudioClip? engineClip { get; set; }
@@ -107,6 +110,6 @@ public sealed partial class VehicleController
         foreach (var w in wheels)
             if (w.GetGroundHit(out var hit))
                 slide = MathF.Max(slide, MathF.Max(MathF.Abs(hit.sidewaysSlip), MathF.Abs(hit.forwardSlip) * 10f));
-        skidSound.volume = Mathf.InverseLerp(1.5f, FullSkid, slide);
+        skidSound.volume = Mathf.InverseLerp(QuietSkid, FullSkid, slide);
     }
 }

@@ -23,7 +23,7 @@ public sealed class CameraShake : MonoBehaviour
     Vector3 appliedLocal;
     bool subscribed;
 
-    /// <summary>The offset put on the camera in the frame just ended, in world units.</summary>
+    /// <summary>The offset the shake has put on the camera now, in world units.</summary>
     public Vector3 offset { get; private set; }
 
     /// <summary>How strong the shakes still running are together, in units of power, before they swing.</summary>
@@ -101,7 +101,7 @@ public sealed class CameraShake : MonoBehaviour
         appliedLocal = transform.localPosition - before;
     }
 
-    /// <summary>A different, never-still swing per axis, so a shake along one axis is never a flat zero.</summary>
+    /// <summary>A different swing per axis, so the axes never move in lockstep and the camera does not just slide.</summary>
     Vector3 Wobble(float t)
     {
         var w = 2f * MathF.PI * frequency * t;

@@ -17,6 +17,7 @@ public sealed class FlashEffect : MonoBehaviour
 
     MeshRenderer? shape;
     Vector3 restScale = Vector3.One;
+    bool measured;
     float shownFor = -1f;
 
     /// <summary>Whether the flash is showing now.</summary>
@@ -24,17 +25,29 @@ public sealed class FlashEffect : MonoBehaviour
 
     protected override void Awake()
     {
-        shape = GetComponent<MeshRenderer>();
-        restScale = transform.localScale;
+        Measure();
         if (shape is not null && !showing) shape.enabled = false;
     }
 
     /// <summary>Shows the flash from its start.</summary>
     public void Play()
     {
+        Measure();
         shownFor = 0f;
         transform.localScale = restScale;
         if (shape is not null) shape.enabled = true;
+    }
+
+    /// <summary>
+    /// Takes the size it was built at as its resting size, once: a flash played before it woke (while its scene is
+    /// still being built) must not take its swollen size for the resting one.
+    /// </summary>
+    void Measure()
+    {
+        if (measured) return;
+        measured = true;
+        shape = GetComponent<MeshRenderer>();
+        restScale = transform.localScale;
     }
 
     protected override void Update()

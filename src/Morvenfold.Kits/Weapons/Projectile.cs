@@ -38,7 +38,10 @@ public sealed class Projectile : MonoBehaviour
     /// <summary>The shooter's root: nothing below it is hit.</summary>
     public Transform? ignoreRoot;
 
+    /// <summary>Colour of the flash where it strikes.</summary>
     public Color impactColor = WeaponPalette.Lemon;
+
+    /// <summary>Size of the flash where it strikes, in units.</summary>
     public float impactSize = 0.35f;
 
     Vector3 velocity;

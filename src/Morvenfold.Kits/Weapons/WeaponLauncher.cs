@@ -17,8 +17,13 @@ public sealed class WeaponLauncher : MonoBehaviour
     /// <summary>Where projectiles come from; the shared pool of <see cref="kind"/> when empty.</summary>
     public ObjectPool? pool;
 
+    /// <summary>Hit points each projectile carries.</summary>
     public int damage = 10;
+
+    /// <summary>Projectile speed in units per second.</summary>
     public float speed = 80f;
+
+    /// <summary>Seconds a projectile flies before it gives up.</summary>
     public float lifetime = 2f;
 
     /// <summary>Half-angle of the cone shots scatter in, in degrees.</summary>
@@ -36,9 +41,16 @@ public sealed class WeaponLauncher : MonoBehaviour
     /// <summary>How far an instant shot reaches.</summary>
     public float range = 200f;
 
+    /// <summary>How strongly gravity bends the projectiles' path (0 straight).</summary>
     public float gravityScale;
+
+    /// <summary>Radius of the projectiles' blast at impact; 0 for none.</summary>
     public float blastRadius;
+
+    /// <summary>Camera shake power of a blast.</summary>
     public Vector3 blastShake = new(0f, 5f, 0f);
+
+    /// <summary>Layers the shots can hit.</summary>
     public int hitMask = Physics.AllLayers;
 
     /// <summary>Who the damage is credited to; the top object of the launcher's hierarchy when empty.</summary>
@@ -53,7 +65,10 @@ public sealed class WeaponLauncher : MonoBehaviour
     /// <summary>Shown for a moment at each shot.</summary>
     public FlashEffect? muzzleFlash;
 
+    /// <summary>Played at each shot; silent when empty.</summary>
     public AudioClip? fireClip;
+
+    /// <summary>Colour of the streak an instant shot leaves.</summary>
     public Color tracerColor = WeaponPalette.Lemon;
 
     /// <summary>Raised after every shot.</summary>

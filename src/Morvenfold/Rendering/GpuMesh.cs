@@ -20,10 +20,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Raylib_cs.Mesh Handle => mesh;
 
-    public Aabb Bounds { get; }
+    public Aabb Bounds { get; private set; }
 
     /// <summary>The source mesh's revision this upload was made from.</summary>
-    public int Revision { get; }
+    public int Revision { get; private set; }
 
     /// <summary>True when there is nothing to draw (no vertices or no triangles).</summary>
     public bool IsEmpty => mesh.VertexCount == 0;
@@ -48,6 +48,65 @@ internal sealed unsafe class GpuMesh : IDisposable
             : Unrolled(vertices, normals, colors, wound);
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return new GpuMesh(gpu, Aabb.FromMinMax(min, max), revision);
+    }
+
+    /// <summary>
+    /// Writes a changed mesh into this upload's own buffers, as cloth needs every frame, when its layout is
+    /// the same (as many vertices and valid triangles, colours or none as before); false when it has to be
+    /// uploaded afresh. Triangles are turned to face their normals again, and sent only if that changed any.
+    /// </summary>
+    public bool TryUpdate(Engine.Mesh source)
+    {
+        var vertices = source.vertices;
+        var colors = source.colors.Length == vertices.Length ? source.colors : null;
+        if (disposed || IsEmpty || mesh.Indices == null || vertices.Length != mesh.VertexCount || colors is null != (mesh.Colors == null)) return false;
+        var normals = source.normals.Length == vertices.Length ? source.normals : TriangleWinding.ComputeNormals(vertices, source.triangles);
+        if (!Reindex(source.triangles, vertices, normals, out var reordered)) return false;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            Put(mesh.Vertices, i, vertices[i]);
+            Put(mesh.Normals, i, normals[i]);
+        }
+        var floats = vertices.Length * 3 * sizeof(float);
+        Raylib_cs.Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexVertices, mesh.Vertices, floats, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexNormals, mesh.Normals, floats, 0);
+        if (colors is not null)
+        {
+            for (var i = 0; i < colors.Length; i++) Put(mesh.Colors, i, colors[i]);
+            Raylib_cs.Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexColors, mesh.Colors, colors.Length * 4, 0);
+        }
+        if (reordered) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexIndices, mesh.Indices, mesh.TriangleCount * 3 * sizeof(ushort), 0);
+        var (min, max) = source.bounds;
+        Bounds = Aabb.FromMinMax(min, max);
+        Revision = source.revision;
+        return true;
+    }
+
+    /// <summary>Rewrites the index copy from the mesh's valid triangles; false when their number changed.</summary>
+    bool Reindex(int[] triangles, Vector3[] vertices, Vector3[] normals, out bool reordered)
+    {
+        reordered = false;
+        var count = (uint)vertices.Length;
+        var write = 0;
+        var limit = mesh.TriangleCount * 3;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if ((uint)a >= count || (uint)b >= count || (uint)c >= count) continue;
+            if (write + 3 > limit) return false;
+            if (TriangleWinding.FacesAway(vertices, normals, a, b, c)) (b, c) = (c, b);
+            reordered |= Store(write, a) | Store(write + 1, b) | Store(write + 2, c);
+            write += 3;
+        }
+        return write == limit;
+    }
+
+    bool Store(int at, int index)
+    {
+        var value = (ushort)index;
+        if (mesh.Indices[at] == value) return false;
+        mesh.Indices[at] = value;
+        return true;
     }
 
     static List<int> ValidTriangles(int[] triangles, int vertexCount, out int dropped)

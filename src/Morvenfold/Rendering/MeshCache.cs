@@ -5,7 +5,8 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// The uploaded copy of every mesh drawn: primitives built once, custom meshes uploaded on first
-/// use and again when their revision changes. Uploads of meshes the game has let go of are freed.
+/// use and brought up to date when their revision changes (in place when only the vertex data moved,
+/// as with cloth). Uploads of meshes the game has let go of are freed.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -23,7 +24,7 @@ internal sealed class MeshCache : IDisposable
         }
         if (custom.TryGetValue(mesh, out var entry))
         {
-            if (entry.gpu.Revision == mesh.revision) return entry.gpu;
+            if (entry.gpu.Revision == mesh.revision || entry.gpu.TryUpdate(mesh)) return entry.gpu;
             entry.gpu.Dispose();
             entry.gpu = Upload(mesh);
             return entry.gpu;

@@ -15,6 +15,9 @@ internal sealed class RenderStats
 
     public int ShadowBlobs { get; set; }
 
+    /// <summary>Particles drawn, of every system.</summary>
+    public int Particles { get; set; }
+
     /// <summary>UI elements drawn (images, texts, sliders, toggles).</summary>
     public int UiElements { get; set; }
 
@@ -28,10 +31,11 @@ internal sealed class RenderStats
         RenderersDrawn = 0;
         RenderersCulled = 0;
         ShadowBlobs = 0;
+        Particles = 0;
         UiElements = 0;
         RenderMilliseconds = 0;
     }
 
     public override string ToString() =>
-        $"{DrawCalls} draws ({InstancedBatches} instanced), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {UiElements} ui, {RenderMilliseconds:0.00} ms";
+        $"{DrawCalls} draws ({InstancedBatches} instanced), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
 }

@@ -7,7 +7,7 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame of the engine's world between the caller's BeginDrawing and EndDrawing:
-/// sky, the scene through the current camera with its effects, shadow blobs, then the UI.
+/// sky, the scene through the current camera with its effects, shadow blobs, particles, then the UI.
 /// Construct it after the window is open; it owns every GPU resource it makes.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly SceneShaders shaders;
     readonly PostEffects effects;
     readonly MeshPass pass;
+    readonly ParticlePass particles;
     readonly UiRenderer ui;
     int frames;
     bool disposed;
@@ -40,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         effects = new PostEffects(shaderDirectory);
         ui = new UiRenderer(text);
         pass = new MeshPass(meshes, shaders);
+        particles = new ParticlePass();
     }
 
     /// <summary>The last frame's figures.</summary>
@@ -90,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = RenderSettings.ambientLight;
         shaders.SetFrame(view, look, direction, color, new Vector3(ambient.r, ambient.g, ambient.b), Time.realtimeSinceStartup);
         pass.Draw(view, look, Stats);
+        Stats.Particles = particles.Draw(view, look);
         Raylib.EndMode3D();
         if (post) effects.End(camera.effects);
         if (camera.effects.waterLight)
@@ -130,6 +133,7 @@ internal sealed class SceneRenderer : IDisposable
         if (disposed) return;
         disposed = true;
         ui.Dispose();
+        particles.Dispose();
         effects.Dispose();
         shaders.Dispose();
         meshes.Dispose();

@@ -16,14 +16,19 @@ internal static class TriangleWinding
         for (var t = 0; t < result.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            var along = normals[a] + normals[b] + normals[c];
-            if (Vector3.Dot(face, along) < 0f) (b, c) = (c, b);
+            if (FacesAway(vertices, normals, a, b, c)) (b, c) = (c, b);
             result[t] = a;
             result[t + 1] = b;
             result[t + 2] = c;
         }
         return result;
+    }
+
+    /// <summary>True when the triangle a, b, c as wound faces away from its vertices' normals.</summary>
+    public static bool FacesAway(IReadOnlyList<Vector3> vertices, IReadOnlyList<Vector3> normals, int a, int b, int c)
+    {
+        var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+        return Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f;
     }
 
     /// <summary>Smooth normals from the triangles as they are wound, for meshes that come without normals.</summary>

@@ -6,9 +6,12 @@ using static Morvenfold.Kits.Tests.Weapons.WeaponWorld;
 
 namespace Morvenfold.Kits.Tests.Inventory;
 
-public class InventoryTests
+public sealed class InventoryTests : IDisposable
 {
     readonly InputState input = new();
+
+    // The delivery rule is process-wide; a test that installs one must not leave it to the next.
+    public void Dispose() => Projectile.defaultImpact = null;
 
     static ItemManager Robot()
     {

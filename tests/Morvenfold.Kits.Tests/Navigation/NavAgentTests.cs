@@ -57,6 +57,43 @@ public class NavAgentTests : NavScene
     }
 
     [Fact]
+    public void a_warped_agent_lands_on_the_ground_there_and_walks_on_from_it()
+    {
+        Box("Platform", new Vector3(10f, 0.15f, 10f), new Vector3(6f, 0.3f, 6f));
+        var agent = Agent("Walker", new Vector3(-10f, 0f, -10f));
+        Step();
+        agent.SetDestination(new Vector3(10f, 0.3f, 14f));
+        StepSeconds(0.5f);
+
+        Assert.True(agent.Warp(new Vector3(10f, 5f, 10f)));
+
+        Assert.True(Vector3.Distance(new Vector3(10f, 0.3f, 10f), agent.transform.position) < 0.001f, $"it landed at {agent.transform.position}");
+        Assert.True(StepUntil(() => agent.hasArrived, 5f), $"the agent is at {agent.transform.position}");
+        Assert.True(FlatDistance(agent.transform.position, new Vector3(10f, 0f, 14f)) < 0.1f);
+    }
+
+    [Fact]
+    public void agents_walking_when_the_surface_is_baked_again_plan_anew_round_a_new_wall()
+    {
+        var agent = Agent("Walker", new Vector3(0f, 0f, -6f));
+        Step();
+        agent.SetDestination(Behind);
+        Step();
+        var wall = WallAlongX("Wall", -8f, 8f, 0f);
+        NavigationSurface.current!.Bake();
+        var inWall = 0;
+
+        var arrived = StepUntil(() =>
+        {
+            if (wall.bounds.Contains(agent.transform.position + Vector3.UnitY)) inWall++;
+            return agent.hasArrived;
+        }, 20f);
+
+        Assert.True(arrived, $"the agent is at {agent.transform.position}");
+        Assert.Equal(0, inWall);
+    }
+
+    [Fact]
     public void a_disabled_agent_ignores_destinations_and_stands_still()
     {
         var agent = Agent("Walker", Vector3.Zero);

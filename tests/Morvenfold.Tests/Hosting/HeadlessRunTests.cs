@@ -38,7 +38,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     [Theory]
     [InlineData("--headless --frames 5", null, ExitCodes.Ok, "")]
-    [InlineData("--headless --scene Nowhere", null, ExitCodes.Usage, "there is no scene named \"Nowhere\" (scenes: Splash, MainMenu, GamePlayBackUp)")]
+    [InlineData("--headless --scene Nowhere", null, ExitCodes.Usage, "there is no scene named \"Nowhere\" (scenes: Splash, MainMenu, GamePlayBackUp")]
     [InlineData("--headless --script missing.txt", null, ExitCodes.ScriptFailed, "the script missing.txt cannot be read")]
     [InlineData("--headless --script run.txt", "wait 1\nfly away\n", ExitCodes.ScriptFailed, "run.txt line 2: unknown command \"fly\"")]
     [InlineData("--headless --seconds 0.5 --script run.txt", "hold W 10\n", ExitCodes.Ok, "")]

@@ -25,8 +25,8 @@ public static class BuildingPlanner
             {
                 var footprint = new GroundRect(xs[i], zs[j], xs[i + 1], zs[j + 1]).Inset(LotGap);
                 var tall = Mathf.Lerp(MinHeight, MaxHeight * 0.55f, downtown) + (float)random.NextDouble() * Mathf.Lerp(8f, MaxHeight * 0.45f, downtown);
-                var height = MathF.Round(tall / 3.5f) * 3.5f + 0.5f;
-                var tier = height > 32f && random.NextDouble() < 0.5 ? MathF.Round(height * 0.25f / 3.5f) * 3.5f : 0f;
+                var height = MathF.Round(tall / FacadeMeshes.FloorHeight) * FacadeMeshes.FloorHeight + 0.5f;
+                var tier = height > 32f && random.NextDouble() < 0.5 ? MathF.Round(height * 0.25f / FacadeMeshes.FloorHeight) * FacadeMeshes.FloorHeight : 0f;
                 var facade = CityPalette.Facades[random.Next(CityPalette.Facades.Length)];
                 into.Add(new BuildingPlan(footprint, height, facade, tier, random.Next()));
             }

@@ -12,7 +12,7 @@ public static class CityGroundBuilder
 
     public static void Build(Transform parent, CityPlan plan)
     {
-        Asphalt(parent, plan.water);
+        Asphalt(parent, plan.roads);
         Land(parent);
         foreach (var block in plan.blocks)
         {
@@ -21,14 +21,10 @@ public static class CityGroundBuilder
         }
     }
 
-    /// <summary>Four slabs round the lake's pit; their inner faces are the pit's walls.</summary>
-    static void Asphalt(Transform parent, GroundRect hole)
+    /// <summary>The road strips only: nothing lies under the blocks, so no pixel of the ground is drawn twice.</summary>
+    static void Asphalt(Transform parent, IReadOnlyList<GroundRect> roads)
     {
-        var c = CityPalette.Asphalt;
-        CityBuilder.Slab(parent, "Asphalt", new GroundRect(-PavedHalf, -PavedHalf, hole.minX, PavedHalf), SlabBottom, 0f, c);
-        CityBuilder.Slab(parent, "Asphalt", new GroundRect(hole.maxX, -PavedHalf, PavedHalf, PavedHalf), SlabBottom, 0f, c);
-        CityBuilder.Slab(parent, "Asphalt", new GroundRect(hole.minX, -PavedHalf, hole.maxX, hole.minZ), SlabBottom, 0f, c);
-        CityBuilder.Slab(parent, "Asphalt", new GroundRect(hole.minX, hole.maxZ, hole.maxX, PavedHalf), SlabBottom, 0f, c);
+        foreach (var road in roads) CityBuilder.Slab(parent, "Asphalt", road, -0.5f, 0f, CityPalette.Asphalt);
     }
 
     static void Land(Transform parent)
@@ -57,22 +53,28 @@ public static class CityGroundBuilder
     static void Pad(Transform parent, CityBlockPlan block)
     {
         var root = PropBuilder.Group(block.kind.ToString(), parent, Vector3.Zero);
-        CityBuilder.Slab(root, "Sidewalk", block.pad, 0f, CurbHeight, CityPalette.Sidewalk);
-        var top = CurbHeight + 0.02f;
+        var solid = new GameObject("Pad");
+        solid.transform.SetParent(root, false);
+        solid.transform.position = block.pad.Centre(CurbHeight / 2f);
+        solid.AddComponent<BoxCollider>().size = new Vector3(block.pad.width, CurbHeight, block.pad.depth);
         var inner = block.interior;
+        Ring(root, block.pad, inner, 0f, CurbHeight, "Sidewalk", CityPalette.Sidewalk, solid: false);
+        var ground = block.kind switch
+        {
+            BlockKind.Square => CityPalette.PlazaStone,
+            BlockKind.Park => CityPalette.Grass,
+            _ => CityPalette.Paving,
+        };
+        CityBuilder.Slab(root, block.kind == BlockKind.Park ? "Lawn" : "Paving", inner, 0f, CurbHeight, ground, solid: false);
+        var top = CurbHeight + 0.02f;
         switch (block.kind)
         {
-            case BlockKind.Buildings:
-                CityBuilder.Slab(root, "Paving", inner, CurbHeight, top, CityPalette.Paving, solid: false);
-                break;
             case BlockKind.Square:
-                CityBuilder.Slab(root, "Plaza", inner, CurbHeight, top, CityPalette.PlazaStone, solid: false);
                 CityBuilder.Slab(root, "Inlay", GroundRect.Around(block.centre.X, block.centre.Z, inner.width / 2f - 3f, 0.6f), top, top + 0.01f, CityPalette.PlazaInlay, solid: false);
                 CityBuilder.Slab(root, "Inlay", GroundRect.Around(block.centre.X, block.centre.Z, 0.6f, inner.depth / 2f - 3f), top, top + 0.01f, CityPalette.PlazaInlay, solid: false);
                 PropBuilder.Part(root, "Rose", PrimitiveType.Cylinder, block.centre with { Y = top + 0.01f }, new Vector3(9f, 0.01f, 9f), CityPalette.PlazaInlay);
                 break;
             case BlockKind.Park:
-                CityBuilder.Slab(root, "Lawn", inner, CurbHeight, top, CityPalette.Grass, solid: false);
                 var path = GreeneryPlanner.PathHalfWidth;
                 CityBuilder.Slab(root, "Path", GroundRect.Around(block.centre.X, block.centre.Z, inner.width / 2f, path), top, top + 0.01f, CityPalette.Path, solid: false);
                 CityBuilder.Slab(root, "Path", GroundRect.Around(block.centre.X, block.centre.Z, path, inner.depth / 2f), top, top + 0.01f, CityPalette.Path, solid: false);
@@ -80,21 +82,22 @@ public static class CityGroundBuilder
         }
     }
 
+    /// <summary>The frame between an outer and an inner rectangle, as four slabs.</summary>
+    static void Ring(Transform parent, GroundRect outer, GroundRect inner, float bottom, float top, string name, Color color, bool solid)
+    {
+        CityBuilder.Slab(parent, name, new GroundRect(outer.minX, outer.minZ, inner.minX, outer.maxZ), bottom, top, color, solid);
+        CityBuilder.Slab(parent, name, new GroundRect(inner.maxX, outer.minZ, outer.maxX, outer.maxZ), bottom, top, color, solid);
+        CityBuilder.Slab(parent, name, new GroundRect(inner.minX, outer.minZ, inner.maxX, inner.minZ), bottom, top, color, solid);
+        CityBuilder.Slab(parent, name, new GroundRect(inner.minX, inner.maxZ, inner.maxX, outer.maxZ), bottom, top, color, solid);
+    }
+
     /// <summary>The sidewalk ring and stone rim round the lake, its bed and liners, and the water: a trigger tagged "Water".</summary>
     static void LakeBlock(Transform parent, CityBlockPlan block, GroundRect water)
     {
         var root = PropBuilder.Group("Lake", parent, Vector3.Zero);
-        var pad = block.pad;
-        CityBuilder.Slab(root, "Sidewalk", new GroundRect(pad.minX, pad.minZ, water.minX, pad.maxZ), 0f, CurbHeight, CityPalette.Sidewalk);
-        CityBuilder.Slab(root, "Sidewalk", new GroundRect(water.maxX, pad.minZ, pad.maxX, pad.maxZ), 0f, CurbHeight, CityPalette.Sidewalk);
-        CityBuilder.Slab(root, "Sidewalk", new GroundRect(water.minX, pad.minZ, water.maxX, water.minZ), 0f, CurbHeight, CityPalette.Sidewalk);
-        CityBuilder.Slab(root, "Sidewalk", new GroundRect(water.minX, water.maxZ, water.maxX, pad.maxZ), 0f, CurbHeight, CityPalette.Sidewalk);
-        var rimTop = CurbHeight + 0.03f;
         var rim = water.Inset(-LakeRim);
-        CityBuilder.Slab(root, "Rim", new GroundRect(rim.minX, rim.minZ, water.minX, rim.maxZ), CurbHeight, rimTop, CityPalette.LakeWall, solid: false);
-        CityBuilder.Slab(root, "Rim", new GroundRect(water.maxX, rim.minZ, rim.maxX, rim.maxZ), CurbHeight, rimTop, CityPalette.LakeWall, solid: false);
-        CityBuilder.Slab(root, "Rim", new GroundRect(water.minX, rim.minZ, water.maxX, water.minZ), CurbHeight, rimTop, CityPalette.LakeWall, solid: false);
-        CityBuilder.Slab(root, "Rim", new GroundRect(water.minX, water.maxZ, water.maxX, rim.maxZ), CurbHeight, rimTop, CityPalette.LakeWall, solid: false);
+        Ring(root, block.pad, rim, 0f, CurbHeight, "Sidewalk", CityPalette.Sidewalk, solid: true);
+        Ring(root, rim, water, 0f, CurbHeight, "Rim", CityPalette.LakeWall, solid: true);
 
         var bed = -WaterDepth;
         CityBuilder.Slab(root, "LakeBed", water, SlabBottom, bed, CityPalette.LakeBed);

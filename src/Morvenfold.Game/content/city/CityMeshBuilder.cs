@@ -60,6 +60,58 @@ public sealed class CityMeshBuilder
         }
     }
 
+    /// <summary>An upright prism of <paramref name="sides"/> flat sides standing on <paramref name="bottom"/>, with its top.</summary>
+    public void Prism(Vector3 bottom, float radius, float height, int sides, Color color)
+    {
+        for (var i = 0; i < sides; i++)
+        {
+            var (a, b) = (Rim(bottom, radius, i, sides), Rim(bottom, radius, i + 1, sides));
+            var up = Vector3.UnitY * height;
+            var outward = Vector3.Normalize((a + b) / 2f - bottom);
+            Quad(a, b, b + up, a + up, outward, color);
+            Triangle(bottom + up, a + up, b + up, Vector3.UnitY, color);
+        }
+    }
+
+    /// <summary>A cone of <paramref name="sides"/> flat faces standing on <paramref name="bottom"/>, with its base.</summary>
+    public void Cone(Vector3 bottom, float radius, float height, int sides, Color color)
+    {
+        var tip = bottom + Vector3.UnitY * height;
+        for (var i = 0; i < sides; i++)
+        {
+            var (a, b) = (Rim(bottom, radius, i, sides), Rim(bottom, radius, i + 1, sides));
+            Triangle(a, b, tip, Vector3.Normalize(Vector3.Cross(tip - a, b - a)), color);
+            Triangle(bottom, b, a, -Vector3.UnitY, color);
+        }
+    }
+
+    /// <summary>A faceted ball: <paramref name="segments"/> around, <paramref name="rings"/> from pole to pole, stretched by <paramref name="radii"/>.</summary>
+    public void Ball(Vector3 centre, Vector3 radii, int segments, int rings, Color color)
+    {
+        Vector3 At(int ring, int segment)
+        {
+            var polar = MathF.PI * ring / rings;
+            var around = MathF.Tau * segment / segments;
+            return centre + new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around)) * radii;
+        }
+
+        for (var r = 0; r < rings; r++)
+            for (var s = 0; s < segments; s++)
+            {
+                Vector3 a = At(r, s), b = At(r, s + 1), c = At(r + 1, s + 1), d = At(r + 1, s);
+                var normal = Vector3.Normalize((a + b + c + d) / 4f - centre);
+                if (r == 0) Triangle(a, c, d, normal, color);
+                else if (r == rings - 1) Triangle(a, b, d, normal, color);
+                else Quad(a, b, c, d, normal, color);
+            }
+    }
+
+    static Vector3 Rim(Vector3 centre, float radius, int i, int sides)
+    {
+        var angle = MathF.Tau * i / sides;
+        return centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius;
+    }
+
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color color)
     {
         var first = vertices.Count;

@@ -6,38 +6,38 @@ namespace Morvenfold.Game.Content.City;
 /// </summary>
 public static class FacadeMeshes
 {
-    public const float FloorHeight = 3.5f;
-    const float WindowWidth = 1.7f;
-    const float WindowHeight = 1.9f;
-    const float WindowPitch = 3.4f;
-    const float SillHeight = 1.1f;
+    public const float FloorHeight = 4f;
+    const float WindowWidth = 2.4f;
+    const float WindowHeight = 2.1f;
+    const float WindowPitch = 4.4f;
+    const float SillHeight = 1.2f;
     const float Standoff = 0.04f;
 
     /// <summary>Share of windows lit in daylight; enough to read as lived-in from the street.</summary>
     const double LitShare = 0.38;
 
-    public static (Mesh facades, Mesh litWindows) Build(IEnumerable<BuildingPlan> buildings, string name)
+    public static (Mesh facades, Mesh litWindows) Build(IReadOnlyList<BuildingPlan> buildings, string name)
     {
         var body = new CityMeshBuilder();
         var lit = new CityMeshBuilder();
-        foreach (var building in buildings) Add(building, body, lit);
+        foreach (var building in buildings) Add(building, buildings, body, lit);
         return (body.ToMesh(name + " facades"), lit.ToMesh(name + " windows"));
     }
 
-    static void Add(BuildingPlan building, CityMeshBuilder body, CityMeshBuilder lit)
+    static void Add(BuildingPlan building, IReadOnlyList<BuildingPlan> block, CityMeshBuilder body, CityMeshBuilder lit)
     {
         var random = new Random(building.windowSeed);
         var foot = building.footprint;
         var ground = CityDimensions.CurbHeight;
         body.Box(foot, ground, building.height, building.facade);
-        Windows(foot, ground, building.height, random, body, lit);
+        Windows(foot, ground, building.height, random, body, lit, Hidden(building, block));
         body.Box(foot.Inset(-0.3f), building.height, building.height + 0.35f, CityPalette.Roof);
         var roofTop = building.height + 0.35f;
         if (building.tierHeight > 0f)
         {
             var tier = foot.Inset(MathF.Min(foot.width, foot.depth) * 0.18f);
             body.Box(tier, roofTop, roofTop + building.tierHeight, building.facade * 0.92f);
-            Windows(tier, roofTop, roofTop + building.tierHeight, random, body, lit);
+            Windows(tier, roofTop, roofTop + building.tierHeight, random, body, lit, new float[4]);
             body.Box(tier.Inset(-0.25f), roofTop + building.tierHeight, roofTop + building.tierHeight + 0.3f, CityPalette.Roof);
             return;
         }
@@ -48,14 +48,37 @@ public static class FacadeMeshes
         body.Box(tank, roofTop, roofTop + 2.4f, building.facade * 0.7f);
     }
 
-    static void Windows(GroundRect foot, float bottom, float top, Random random, CityMeshBuilder body, CityMeshBuilder lit)
+    /// <summary>
+    /// How high each face (+Z, −Z, +X, −X) is hidden by the neighbours standing close in front of it.
+    /// Windows nobody can see cost as much to draw as those in view, so hidden floors get none.
+    /// </summary>
+    static float[] Hidden(BuildingPlan building, IReadOnlyList<BuildingPlan> block)
+    {
+        const float close = 6f;
+        var foot = building.footprint;
+        var hidden = new float[4];
+        foreach (var other in block)
+        {
+            if (other == building) continue;
+            var o = other.footprint;
+            var acrossX = o.minX < foot.maxX && foot.minX < o.maxX;
+            var acrossZ = o.minZ < foot.maxZ && foot.minZ < o.maxZ;
+            if (acrossX && o.minZ >= foot.maxZ && o.minZ - foot.maxZ < close) hidden[0] = MathF.Max(hidden[0], other.height);
+            if (acrossX && o.maxZ <= foot.minZ && foot.minZ - o.maxZ < close) hidden[1] = MathF.Max(hidden[1], other.height);
+            if (acrossZ && o.minX >= foot.maxX && o.minX - foot.maxX < close) hidden[2] = MathF.Max(hidden[2], other.height);
+            if (acrossZ && o.maxX <= foot.minX && foot.minX - o.maxX < close) hidden[3] = MathF.Max(hidden[3], other.height);
+        }
+        return hidden;
+    }
+
+    static void Windows(GroundRect foot, float bottom, float top, Random random, CityMeshBuilder body, CityMeshBuilder lit, float[] hidden)
     {
         for (var y = bottom + SillHeight; y + WindowHeight < top - 0.6f; y += FloorHeight)
         {
-            Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.maxZ + Standoff), Vector3.UnitX * w, Vector3.UnitZ), body, lit);
-            Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.minZ - Standoff), Vector3.UnitX * w, -Vector3.UnitZ), body, lit);
-            Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.maxX + Standoff, y, a), Vector3.UnitZ * w, Vector3.UnitX), body, lit);
-            Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.minX - Standoff, y, a), Vector3.UnitZ * w, -Vector3.UnitX), body, lit);
+            if (y > hidden[0]) Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.maxZ + Standoff), Vector3.UnitX * w, Vector3.UnitZ), body, lit);
+            if (y > hidden[1]) Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.minZ - Standoff), Vector3.UnitX * w, -Vector3.UnitZ), body, lit);
+            if (y > hidden[2]) Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.maxX + Standoff, y, a), Vector3.UnitZ * w, Vector3.UnitX), body, lit);
+            if (y > hidden[3]) Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.minX - Standoff, y, a), Vector3.UnitZ * w, -Vector3.UnitX), body, lit);
         }
     }
 

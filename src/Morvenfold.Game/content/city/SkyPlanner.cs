@@ -15,8 +15,8 @@ public static class SkyPlanner
             var x = ((float)random.NextDouble() * 2f - 1f) * LandHalf;
             var z = ((float)random.NextDouble() * 2f - 1f) * LandHalf;
             var y = 120f + (float)random.NextDouble() * 45f;
-            var size = new Vector3(30f + (float)random.NextDouble() * 40f, 8f + (float)random.NextDouble() * 6f, 18f + (float)random.NextDouble() * 20f);
-            list.Add(new CloudPlan(new Vector3(x, y, z), size, 4 + random.Next(4), random.Next()));
+            var size = new Vector3(40f + (float)random.NextDouble() * 40f, 12f + (float)random.NextDouble() * 8f, 22f + (float)random.NextDouble() * 20f);
+            list.Add(new CloudPlan(new Vector3(x, y, z), size, random.Next()));
         }
         return list;
     }

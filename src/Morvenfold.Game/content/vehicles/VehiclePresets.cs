@@ -53,7 +53,7 @@ public static class VehiclePresets
         driveRatio = 0.9f,
         brakeRatio = 0.64f,
         maxSteerAngle = 32f,
-        downforce = 70f,
+        downforce = 30f,
         antiRoll = 15000f,
     };
 
