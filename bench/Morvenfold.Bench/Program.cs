@@ -10,5 +10,6 @@ if (only is null or "frame") FrameLoopBench.Run(report);
 if (only is null or "messages") MessageBench.Run(report);
 if (only is null or "launch") LaunchBench.Run(report);
 if (only is null or "physics") PhysicsBench.Run(report);
+if (only is null or "navigation") NavigationBench.Run(report);
 report.Print();
 return 0;

@@ -5,7 +5,7 @@ namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// The city on its own, for development and screenshots: the default seed's city in daylight and a
-/// free camera that starts at street level by the spawn; Tab cycles street, rooftop and aerial views.
+/// free camera that starts at street level by the spawn; Tab cycles aerial, rooftop, lakeside and street views.
 /// </summary>
 public static class CityDemoSceneBuilder
 {
@@ -16,13 +16,16 @@ public static class CityDemoSceneBuilder
         CityBuilder.Build(plan);
 
         var spawn = plan.layout.Get("spawn").position;
-        var camera = CityLook.Day.MainCamera(Vector3.Zero, Vector3.UnitZ, 60f, CityLook.FarClip);
+        var camera = CityLook.Day.MainCamera(Vector3.Zero, Vector3.UnitZ, 60f, CityLook.GroundFarClip);
         var fly = camera.gameObject.AddComponent<FlyCamera>();
         var street = (spawn + new Vector3(-CityDimensions.Pitch / 2f + CityDimensions.LaneWidth * 1.5f, 2.2f, -60f), new Vector2(3f, 0f));
-        var aerial = (spawn + new Vector3(-150f, 170f, -190f), new Vector2(38f, 38f));
+        var aerial = (spawn + new Vector3(-150f, 150f, -190f), new Vector2(36f, 38f));
+        var lake = plan.layout.Get("lake").position;
+        var lakeside = (lake + new Vector3(-20f, 14f, -70f), new Vector2(12f, 16f));
         var rooftop = (spawn + new Vector3(60f, 45f, -60f), new Vector2(14f, -40f));
         fly.viewpoints.Add(aerial);
         fly.viewpoints.Add(rooftop);
+        fly.viewpoints.Add(lakeside);
         fly.viewpoints.Add(street);
         camera.transform.position = street.Item1;
         fly.pitch = street.Item2.X;

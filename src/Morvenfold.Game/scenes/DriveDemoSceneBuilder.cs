@@ -6,7 +6,7 @@ namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// A driving ground for trying the vehicles: flat grass with ramps, loose crates to knock over, the monster
-/// truck to drive behind the chase camera, the on-screen pedals and steering, and the other models parked
+/// truck (and, on Tab, the car) to drive behind the chase camera, the on-screen pedals and steering, and the other models parked
 /// in a row to look at. For development, not players.
 /// </summary>
 public static class DriveDemoSceneBuilder
@@ -27,12 +27,20 @@ public static class DriveDemoSceneBuilder
         ParkedRow();
 
         var truck = VehicleFactory.MonsterTruck(Vector3.Zero, 0f, 0);
+        var car = VehicleFactory.Car(new Vector3(7f, 0f, -2f), 0f, 0);
         var chase = camera.gameObject.AddComponent<ChaseCamera>();
         chase.targetCar = truck;
         chase.distance = 11f;
         chase.height = 4.2f;
         chase.lookHeight = 2.2f;
-        truck.mobileControls = Controls(truck);
+        var (controls, speed) = Controls();
+        var switcher = controls.gameObject.AddComponent<VehicleSwitcher>();
+        switcher.vehicles.Add(truck);
+        switcher.vehicles.Add(car);
+        switcher.chaseCamera = chase;
+        switcher.speedometer = speed;
+        switcher.mobileControls = controls;
+        switcher.Select(0);
     }
 
     static void Ground(Transform world)
@@ -88,7 +96,7 @@ public static class DriveDemoSceneBuilder
 
     static void Parked(VehicleController vehicle) => vehicle.playerControlled = false;
 
-    static VehicleMobileControls Controls(VehicleController truck)
+    static (VehicleMobileControls controls, VehicleSpeedometer speed) Controls()
     {
         var canvas = UiBuilder.Canvas("Canvas");
         var controls = canvas.gameObject.AddComponent<VehicleMobileControls>();
@@ -109,10 +117,10 @@ public static class DriveDemoSceneBuilder
         controls.steeringWheel = wheel;
 
         var speed = UiBuilder.Label(canvas, "speedText", "0 km/h", UiBox.At(0.5f, 0f, 0f, 40f, 300f, 50f), UiLook.Balance with { alignment = TextAnchor.MiddleCenter });
-        speed.gameObject.AddComponent<VehicleSpeedometer>().vehicle = truck;
-        UiBuilder.Label(canvas, "DriveHint", "W / S drive and reverse · A / D steer · Space handbrake",
-            UiBox.At(0.5f, 1f, 0f, -24f, 900f, 30f), UiLook.Hint);
-        return controls;
+        var speedometer = speed.gameObject.AddComponent<VehicleSpeedometer>();
+        UiBuilder.Label(canvas, "DriveHint", "W / S drive and reverse · A / D steer · Space handbrake · Tab next vehicle",
+            UiBox.At(0.5f, 1f, 0f, -24f, 1000f, 30f), UiLook.Hint);
+        return (controls, speedometer);
     }
 
     static PedalButton Pedal(Transform parent, string name, UiBox box, string label, string? icon = null)

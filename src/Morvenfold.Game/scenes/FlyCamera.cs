@@ -22,6 +22,10 @@ public class FlyCamera : MonoBehaviour
     /// <summary>The camera never sinks below this height, so it stays above the streets.</summary>
     public float minHeight = 1.5f;
 
+    /// <summary>The far clip on the street; each unit of height adds <see cref="farClipPerHeight"/>, so views from above reach across the city.</summary>
+    public float farClipAtGround = 350f;
+    public float farClipPerHeight = 1.5f;
+
     public float yaw;
     public float pitch = 15f;
 
@@ -30,8 +34,13 @@ public class FlyCamera : MonoBehaviour
 
     int viewpoint;
     bool dragging;
+    Camera? view;
 
-    protected override void OnEnable() => Apply();
+    protected override void OnEnable()
+    {
+        view = GetComponent<Camera>();
+        Apply();
+    }
 
     protected override void Update()
     {
@@ -73,5 +82,9 @@ public class FlyCamera : MonoBehaviour
         pitch = Mathf.Clamp(pitch - degrees.Y, -80f, 89f);
     }
 
-    void Apply() => transform.rotation = Rotations.Euler(pitch, yaw, 0f);
+    void Apply()
+    {
+        transform.rotation = Rotations.Euler(pitch, yaw, 0f);
+        if (view is not null) view.farClipPlane = farClipAtGround + farClipPerHeight * MathF.Max(0f, transform.position.Y);
+    }
 }

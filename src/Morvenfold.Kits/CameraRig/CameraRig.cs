@@ -43,6 +43,9 @@ public sealed partial class CameraRig : MonoBehaviour
     /// <summary>The size of the ball swept to keep the camera out of walls.</summary>
     public float cameraRadius { get; set; } = 0.4f;
 
+    /// <summary>How high above the target's origin a camera pulled in close looks (the robot's chest).</summary>
+    public float focusHeight { get; set; } = 2.5f;
+
     /// <summary>Layers that stop the camera.</summary>
     public int collisionLayers { get; set; } = Physics.AllLayers;
 
@@ -151,7 +154,25 @@ public sealed partial class CameraRig : MonoBehaviour
         transform.rotation = Rotations.Euler(0f, shownYaw, 0f);
         pivot.localRotation = Rotations.Euler(applied.pitchOffset + shownPitch, 0f, 0f);
         cameraDistance = KeepOutOfWalls(cameraDistance, dt);
-        if (cameraTransform.parent == pivot) cameraTransform.localPosition = new Vector3(0f, 0f, -cameraDistance);
+        if (cameraTransform.parent == pivot) Place();
+    }
+
+    /// <summary>
+    /// Hangs the camera behind the pivot; pulled in by a wall it tilts toward the target's focus by as much as it was
+    /// pulled, so a target under a close camera stays in view. The tilt keeps the heading.
+    /// </summary>
+    void Place()
+    {
+        cameraTransform.localPosition = new Vector3(0f, 0f, -cameraDistance);
+        var pulled = applied.distance > 0f ? 1f - cameraDistance / applied.distance : 0f;
+        if (pulled < 0.01f || target is null)
+        {
+            cameraTransform.localRotation = Quaternion.Identity;
+            return;
+        }
+        var focus = target.position + Vector3.UnitY * MathF.Min(focusHeight, applied.height);
+        var look = Rotations.LookRotation(focus - cameraTransform.position);
+        cameraTransform.rotation = Quaternion.Slerp(pivot.rotation, look, Mathf.Clamp01(pulled));
     }
 
     void Orbit(float dt)

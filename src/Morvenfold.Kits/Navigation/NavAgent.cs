@@ -103,7 +103,7 @@ public sealed partial class NavAgent : MonoBehaviour
     /// <summary>The corner the agent heads for; its own position when it has no path.</summary>
     public Vector3 steeringTarget => hasPath && cornerIndex < corners.Count ? corners[cornerIndex] : transform.position;
 
-    /// <summary>The path's corners still ahead, the next one first.</summary>
+    /// <summary>The path's corners still ahead, the next one first, in a new list.</summary>
     public IReadOnlyList<Vector3> pathCorners => corners.GetRange(cornerIndex, corners.Count - cornerIndex);
 
     /// <summary>How far the agent still has to walk along its path; infinite while the first path is searched for, 0 with none.</summary>
@@ -123,7 +123,11 @@ public sealed partial class NavAgent : MonoBehaviour
         }
     }
 
-    /// <summary>Asks for a path to a point; false when the agent is switched off.</summary>
+    /// <summary>
+    /// Asks for a path to a point; false when the agent is switched off. A point out of reach sends the agent to
+    /// the reachable point nearest to it (<see cref="pathStatus"/> is then partial). Asking again for a point near
+    /// the one the path was planned for only moves the path's end.
+    /// </summary>
     public bool SetDestination(Vector3 point)
     {
         if (!isActiveAndEnabled || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return false;

@@ -75,7 +75,7 @@ public sealed partial class VehicleController : MonoBehaviour
     /// <summary>Turning acceleration, rad/s² at a right-angle tilt, that rights the body.</summary>
     public float uprightAssist { get; set; } = 4f;
 
-    /// <summary>Whether the player drives this vehicle; otherwise <see cref="SetDriveInput"/> does.</summary>
+    /// <summary>Whether the player's keys, pad and on-screen controls drive this vehicle; otherwise <see cref="SetDriveInput"/> does. Parked and traffic cars turn it off.</summary>
     public bool playerControlled { get; set; } = true;
 
     /// <summary>The on-screen pedals and steering the player may use; may be left out.</summary>

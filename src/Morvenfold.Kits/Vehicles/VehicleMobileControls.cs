@@ -9,14 +9,19 @@ public sealed class VehicleMobileControls : MonoBehaviour
     /// <summary>The settings whose control mode picks the steering controls.</summary>
     public VehicleSettings settings { get; set; } = VehicleSettings.shared;
 
+    /// <summary>The gas pedal; game code may hold it down through its pressed flag.</summary>
     public PedalButton? gasPedal { get; set; }
 
+    /// <summary>The brake pedal, which reverses from a standstill.</summary>
     public PedalButton? brakePedal { get; set; }
 
+    /// <summary>Steers left while held, in buttons mode.</summary>
     public PedalButton? steerLeftButton { get; set; }
 
+    /// <summary>Steers right while held, in buttons mode.</summary>
     public PedalButton? steerRightButton { get; set; }
 
+    /// <summary>Steers by dragging, in steering-wheel mode.</summary>
     public SteeringWheel? steeringWheel { get; set; }
 
     /// <summary>The object holding the steering buttons, shown in <see cref="VehicleSettings.ButtonsMode"/>.</summary>

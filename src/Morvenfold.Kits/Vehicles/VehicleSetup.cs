@@ -25,6 +25,7 @@ public sealed record VehicleSetup
     /// <summary>How far behind the centre the rear axle is (a positive distance).</summary>
     public float rearAxle { get; init; } = 1.3f;
 
+    /// <summary>The tyres' radius.</summary>
     public float wheelRadius { get; init; } = 0.36f;
 
     /// <summary>How far each wheel can drop below its mount.</summary>

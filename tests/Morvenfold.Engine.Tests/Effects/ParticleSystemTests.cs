@@ -89,6 +89,7 @@ public sealed class ParticleSystemTests : EngineTest
     {
         var system = Bursting(new ParticleBurst(0f, 1));
         system.gravityModifier = 0.5f;
+        Step();
 
         StepSeconds(1f);
 
@@ -108,6 +109,7 @@ public sealed class ParticleSystemTests : EngineTest
         system.startColor = new Color(1f, 1f, 1f, 0.5f);
         system.colorOverLifetime = ParticleGradient.Between(Color.red, new Color(0f, 0f, 1f, 0f));
         system.sizeOverLifetime = ParticleCurve.Linear(1f, 3f);
+        Step();
 
         StepSeconds(0.5f);
         var half = system.particles[0];
@@ -116,7 +118,7 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(0.25f, half.color.a, 0.02f);
         Assert.Equal(4f, half.size, 0.1f);
 
-        StepSeconds(0.48f);
+        StepSeconds(0.49f);
         var last = system.particles[0];
         Assert.True(last.color.r < 0.03f && last.color.b > 0.97f && last.color.a < 0.02f, $"colour near the end of life: {last.color}");
         Assert.Equal(6f, last.size, 0.1f);
@@ -247,6 +249,10 @@ public sealed class ParticleSystemTests : EngineTest
     {
         var fire = ParticlePresets.Fire(new GameObject("fire"));
         fire.collision.enabled = true;
+        // A low ceiling the flames hit, so rays are cast and hits reported while measured.
+        var ceiling = new GameObject("ceiling");
+        ceiling.transform.position = new Vector3(0f, 0.8f, 0f);
+        ceiling.AddComponent<BoxCollider>().size = new Vector3(4f, 0.2f, 4f);
         var smoke = ParticlePresets.Smoke(new GameObject("smoke"));
         StepSeconds(2f);
 

@@ -18,6 +18,9 @@ public class CameraRigTests
         Assert.False(box.Contains(camera), $"the camera at {camera} is inside the building {box.min}..{box.max}");
         Assert.True(camera.Z > box.max.Z + rig.cameraRadius * 0.5f, $"the camera at z {camera.Z:F2} is behind the building's face at {box.max.Z}");
         Assert.True(rig.cameraDistance < rig.currentState.distance, "pulled in from its usual distance");
+        var toChest = Vector3.Normalize(new Vector3(0f, rig.focusHeight, 0f) - camera);
+        Assert.True(Vector3.Dot(rig.cameraTransform.forward, toChest) > 0.9f, "the close camera still looks at the character");
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(rig.heading, rig.cameraTransform.eulerAngles.Y)) < 0.5f, "tilting in kept the heading");
     }
 
     [Fact]

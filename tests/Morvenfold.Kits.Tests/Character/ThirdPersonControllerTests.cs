@@ -147,4 +147,28 @@ public class ThirdPersonControllerTests
         Assert.Equal(surface, onRamp.transform.position.Y, 0.2f);
         Assert.True(onRamp.isGrounded, "stays on the slope rather than hopping off it");
     }
+
+    [Theory]
+    [InlineData(false, false, false, 8.5f)]
+    [InlineData(false, true, false, 4f)]
+    [InlineData(false, true, true, 13f)]
+    [InlineData(true, false, false, 3f)]
+    public void the_ground_speed_follows_the_gait_flags_and_root_motion(bool rootMotion, bool walkByDefault, bool sprint, float speed)
+    {
+        using var world = new KitWorld();
+        var character = KitWorld.Character(Vector3.Zero);
+        var animator = character.gameObject.AddComponent<Animator>();
+        animator.controller = LocomotionParameters.AddTo(new AnimatorControllerBuilder())
+            .State("Stride", 1f, s => s.Loop().RootVelocity(3f))
+            .Build();
+        character.useRootMotion = rootMotion;
+        character.walkByDefault = walkByDefault;
+        world.Step(0.2f);
+        character.Move(Vector3.UnitX, sprint);
+        world.Step(1f);
+
+        Assert.Equal(speed, character.rigidbody.velocity.X, 0.1f);
+        Assert.Equal(sprint, animator.GetBool(LocomotionParameters.IsSprinting));
+        Assert.True(animator.GetFloat(LocomotionParameters.InputMagnitude) > 0.4f);
+    }
 }

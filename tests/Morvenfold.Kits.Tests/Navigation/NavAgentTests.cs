@@ -220,4 +220,30 @@ public class NavAgentTests : NavScene
 
         Assert.True(caught, $"the chaser is at {agent.transform.position}, the target at {Target()}");
     }
+
+    [Fact]
+    public void agents_chasing_a_moving_target_allocate_nothing_once_warmed_up()
+    {
+        WallAlongX("Wall", -8f, 8f, 0f);
+        var crowd = new List<NavAgent>();
+        for (var i = 0; i < 6; i++) crowd.Add(Agent($"Chaser{i}", new Vector3(-10f + 4f * i, 0f, -10f)));
+        var t = 0f;
+        void Chase(int frames)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                t += Frame;
+                var target = new Vector3(MathF.Sin(t * 0.5f) * 12f, 0f, 8f + MathF.Cos(t * 0.5f) * 4f);
+                foreach (var a in crowd) a.SetDestination(target);
+                Step();
+            }
+        }
+        Chase(180);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Chase(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"two seconds of chasing allocated {allocated} bytes");
+    }
 }

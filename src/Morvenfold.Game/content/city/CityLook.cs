@@ -3,10 +3,10 @@ namespace Morvenfold.Game.Content.City;
 /// <summary>The city's daylight: a blue sky, a high sun from the south-east and a haze that swallows the far blocks.</summary>
 public static class CityLook
 {
-    /// <summary>Far enough to see across the city and the clouds from above.</summary>
-    public const float FarClip = 650f;
+    /// <summary>How far a camera on the street sees; the haze is thick by then, so nothing pops in.</summary>
+    public const float GroundFarClip = 350f;
 
     public static readonly WorldLook Day = new(
-        Color.FromHex("#3E7FD8"), Color.FromHex("#CFE6F7"), Color.FromHex("#C4DAEC"), 110f, 600f,
+        Color.FromHex("#3E7FD8"), Color.FromHex("#CFE6F7"), Color.FromHex("#C4DAEC"), 90f, 360f,
         Color.FromHex("#8E9AB4"), Color.FromHex("#FFF3DC"), 1.1f, new Vector3(52f, 140f, 0f));
 }

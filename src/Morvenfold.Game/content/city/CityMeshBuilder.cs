@@ -60,7 +60,7 @@ public sealed class CityMeshBuilder
         }
     }
 
-    /// <summary>An upright prism of <paramref name="sides"/> flat sides standing on <paramref name="bottom"/>, with its top.</summary>
+    /// <summary>The sides of an upright prism of <paramref name="sides"/> flat faces standing on <paramref name="bottom"/>; its ends are left open (trunks end inside crowns).</summary>
     public void Prism(Vector3 bottom, float radius, float height, int sides, Color color)
     {
         for (var i = 0; i < sides; i++)
@@ -69,19 +69,18 @@ public sealed class CityMeshBuilder
             var up = Vector3.UnitY * height;
             var outward = Vector3.Normalize((a + b) / 2f - bottom);
             Quad(a, b, b + up, a + up, outward, color);
-            Triangle(bottom + up, a + up, b + up, Vector3.UnitY, color);
         }
     }
 
-    /// <summary>A cone of <paramref name="sides"/> flat faces standing on <paramref name="bottom"/>, with its base.</summary>
+    /// <summary>The slopes of a cone of <paramref name="sides"/> flat faces standing on <paramref name="bottom"/>; the base is left open, seen only from below.</summary>
     public void Cone(Vector3 bottom, float radius, float height, int sides, Color color)
     {
         var tip = bottom + Vector3.UnitY * height;
         for (var i = 0; i < sides; i++)
         {
             var (a, b) = (Rim(bottom, radius, i, sides), Rim(bottom, radius, i + 1, sides));
-            Triangle(a, b, tip, Vector3.Normalize(Vector3.Cross(tip - a, b - a)), color);
-            Triangle(bottom, b, a, -Vector3.UnitY, color);
+            var outward = Vector3.Normalize((a + b) / 2f - bottom) * height + Vector3.UnitY * radius;
+            Triangle(a, b, tip, Vector3.Normalize(outward), color);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class CityPropMeshes
     {
         var b = new CityMeshBuilder();
         b.Prism(Vector3.Zero, 0.07f, 0.45f, 5, Trunk);
-        b.Ball(new Vector3(0f, 0.62f, 0f), new Vector3(0.36f, 0.3f, 0.36f), 7, 4, Leaves);
+        b.Ball(new Vector3(0f, 0.62f, 0f), new Vector3(0.36f, 0.3f, 0.36f), 6, 4, Leaves);
         b.Ball(new Vector3(0.12f, 0.78f, 0.05f), new Vector3(0.2f, 0.17f, 0.2f), 6, 3, LeavesLight);
         return b.ToMesh("Round tree");
     }
@@ -53,7 +53,7 @@ public sealed class CityPropMeshes
         var b = new CityMeshBuilder();
         var puffs = new[] { (-0.32f, 0.0f, 0.55f), (-0.12f, 0.12f, 0.8f), (0.12f, 0.15f, 0.9f), (0.32f, 0.02f, 0.6f), (0.0f, -0.05f, 0.7f) };
         foreach (var (x, y, scale) in puffs)
-            b.Ball(new Vector3(x, y, (x * 7f % 0.2f) - 0.1f), new Vector3(0.28f, 0.45f, 0.5f) * scale, 7, 4, CityPalette.Cloud);
+            b.Ball(new Vector3(x, y, (x * 7f % 0.2f) - 0.1f), new Vector3(0.28f, 0.45f, 0.5f) * scale, 6, 3, CityPalette.Cloud);
         return b.ToMesh("Cloud");
     }
 }

@@ -16,6 +16,9 @@ public static class FacadeMeshes
     /// <summary>Share of windows lit in daylight; enough to read as lived-in from the street.</summary>
     const double LitShare = 0.38;
 
+    /// <summary>Buildings taller than this are glass towers with bands of windows.</summary>
+    const float RibbonAbove = 34f;
+
     public static (Mesh facades, Mesh litWindows) Build(IReadOnlyList<BuildingPlan> buildings, string name)
     {
         var body = new CityMeshBuilder();
@@ -73,26 +76,31 @@ public static class FacadeMeshes
 
     static void Windows(GroundRect foot, float bottom, float top, Random random, CityMeshBuilder body, CityMeshBuilder lit, float[] hidden)
     {
+        var ribbon = top > RibbonAbove;
         for (var y = bottom + SillHeight; y + WindowHeight < top - 0.6f; y += FloorHeight)
         {
-            if (y > hidden[0]) Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.maxZ + Standoff), Vector3.UnitX * w, Vector3.UnitZ), body, lit);
-            if (y > hidden[1]) Face(foot.minX, foot.maxX, y, random, (a, w) => new Pane(new(a, y, foot.minZ - Standoff), Vector3.UnitX * w, -Vector3.UnitZ), body, lit);
-            if (y > hidden[2]) Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.maxX + Standoff, y, a), Vector3.UnitZ * w, Vector3.UnitX), body, lit);
-            if (y > hidden[3]) Face(foot.minZ, foot.maxZ, y, random, (a, w) => new Pane(new(foot.minX - Standoff, y, a), Vector3.UnitZ * w, -Vector3.UnitX), body, lit);
+            if (y > hidden[0]) Face(foot.minX, foot.maxX, y, ribbon, random, (a, w, o) => new Pane(new(a, y, foot.maxZ + o), Vector3.UnitX * w, Vector3.UnitZ), body, lit);
+            if (y > hidden[1]) Face(foot.minX, foot.maxX, y, ribbon, random, (a, w, o) => new Pane(new(a, y, foot.minZ - o), Vector3.UnitX * w, -Vector3.UnitZ), body, lit);
+            if (y > hidden[2]) Face(foot.minZ, foot.maxZ, y, ribbon, random, (a, w, o) => new Pane(new(foot.maxX + o, y, a), Vector3.UnitZ * w, Vector3.UnitX), body, lit);
+            if (y > hidden[3]) Face(foot.minZ, foot.maxZ, y, ribbon, random, (a, w, o) => new Pane(new(foot.minX - o, y, a), Vector3.UnitZ * w, -Vector3.UnitX), body, lit);
         }
     }
 
-    /// <summary>One floor of windows along a face, centred on it.</summary>
-    static void Face(float from, float to, float y, Random random, Func<float, float, Pane> paneAt, CityMeshBuilder body, CityMeshBuilder lit)
+    /// <summary>
+    /// One floor of windows along a face, centred on it: single panes, or on towers one band of glass
+    /// with the lit panes laid over it (a band is one quad where its panes would be many).
+    /// </summary>
+    static void Face(float from, float to, float y, bool ribbon, Random random, Func<float, float, float, Pane> paneAt, CityMeshBuilder body, CityMeshBuilder lit)
     {
         var count = (int)((to - from - 1.2f) / WindowPitch);
         if (count <= 0) return;
         var start = (from + to) / 2f - (count - 1) * WindowPitch / 2f - WindowWidth / 2f;
+        if (ribbon) paneAt(start - 0.4f, (count - 1) * WindowPitch + WindowWidth + 0.8f, Standoff).Into(body, CityPalette.TowerGlass);
         for (var i = 0; i < count; i++)
         {
-            var p = paneAt(start + i * WindowPitch, WindowWidth);
+            var p = paneAt(start + i * WindowPitch, WindowWidth, ribbon ? Standoff * 2f : Standoff);
             if (random.NextDouble() < LitShare) p.Into(lit, CityPalette.WindowLit);
-            else p.Into(body, CityPalette.WindowGlass);
+            else if (!ribbon) p.Into(body, CityPalette.WindowGlass);
         }
     }
 

@@ -10,9 +10,9 @@ public static class RoadMarkingsBuilder
 {
     const float PaintY = 0.015f;
     const float Dash = 3f;
-    const float Gap = 3f;
+    const float Gap = 5f;
     const float ZebraDepth = 3f;
-    const float ZebraStripe = 0.6f;
+    const float ZebraStripe = 0.8f;
 
     public static void Build(Transform parent, CityPlan plan)
     {

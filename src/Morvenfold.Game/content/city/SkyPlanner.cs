@@ -14,7 +14,7 @@ public static class SkyPlanner
         {
             var x = ((float)random.NextDouble() * 2f - 1f) * LandHalf;
             var z = ((float)random.NextDouble() * 2f - 1f) * LandHalf;
-            var y = 120f + (float)random.NextDouble() * 45f;
+            var y = 190f + (float)random.NextDouble() * 50f;
             var size = new Vector3(40f + (float)random.NextDouble() * 40f, 12f + (float)random.NextDouble() * 8f, 22f + (float)random.NextDouble() * 20f);
             list.Add(new CloudPlan(new Vector3(x, y, z), size, random.Next()));
         }
