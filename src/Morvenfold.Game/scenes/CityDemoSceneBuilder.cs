@@ -21,7 +21,7 @@ public static class CityDemoSceneBuilder
         var street = (spawn + new Vector3(-CityDimensions.Pitch / 2f + CityDimensions.LaneWidth * 1.5f, 2.2f, -60f), new Vector2(3f, 0f));
         var aerial = (spawn + new Vector3(-150f, 150f, -190f), new Vector2(36f, 38f));
         var lake = plan.layout.Get("lake").position;
-        var lakeside = (lake + new Vector3(-20f, 14f, -70f), new Vector2(12f, 16f));
+        var lakeside = (lake + new Vector3(-15f, 9f, -24f), new Vector2(16f, 20f));
         var rooftop = (spawn + new Vector3(60f, 45f, -60f), new Vector2(14f, -40f));
         fly.viewpoints.Add(aerial);
         fly.viewpoints.Add(rooftop);

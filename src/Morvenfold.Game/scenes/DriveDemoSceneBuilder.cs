@@ -6,8 +6,8 @@ namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// A driving ground for trying the vehicles: flat grass with ramps, loose crates to knock over, the monster
-/// truck (and, on Tab, the car) to drive behind the chase camera, the on-screen pedals and steering, and the other models parked
-/// in a row to look at. For development, not players.
+/// truck (and, on Tab, the car) to drive behind the chase camera, the on-screen pedals and steering, and the
+/// other models parked in a row to look at. For development, not players.
 /// </summary>
 public static class DriveDemoSceneBuilder
 {
@@ -27,12 +27,13 @@ public static class DriveDemoSceneBuilder
         ParkedRow();
 
         var truck = VehicleFactory.MonsterTruck(Vector3.Zero, 0f, 0);
-        var car = VehicleFactory.Car(new Vector3(7f, 0f, -2f), 0f, 0);
+        var car = VehicleFactory.Car(new Vector3(8f, 0f, 10f), 0f, 0);
         var chase = camera.gameObject.AddComponent<ChaseCamera>();
         chase.targetCar = truck;
-        chase.distance = 11f;
-        chase.height = 4.2f;
-        chase.lookHeight = 2.2f;
+        // Framed for the tall truck; the low car sits a little further off in the same frame.
+        chase.distance = 10f;
+        chase.height = 3.8f;
+        chase.lookHeight = 2f;
         var (controls, speed) = Controls();
         var switcher = controls.gameObject.AddComponent<VehicleSwitcher>();
         switcher.vehicles.Add(truck);
@@ -88,10 +89,10 @@ public static class DriveDemoSceneBuilder
     static void ParkedRow()
     {
         for (var skin = 1; skin < VehicleSkins.MonsterTruck.Length; skin++) Parked(VehicleFactory.MonsterTruck(new Vector3(-24f, 0f, skin * 8f - 4f), 90f, skin));
-        for (var skin = 0; skin < VehicleSkins.Car.Length; skin++) Parked(VehicleFactory.Car(new Vector3(22f, 0f, skin * 6f - 12f), -90f, skin));
+        for (var skin = 0; skin < VehicleSkins.Car.Length; skin++) Parked(VehicleFactory.Car(new Vector3(22f, 0f, skin * 6f - 30f), -90f, skin));
         var types = Enum.GetValues<TrafficCarType>();
         for (var i = 0; i < types.Length; i++)
-            Parked(VehicleFactory.Traffic(types[i], new Vector3(22f, 0f, 14f + i * 7f), -90f, i * 3));
+            Parked(VehicleFactory.Traffic(types[i], new Vector3(22f, 0f, -6f + i * 6.5f), -90f, i * 3));
     }
 
     static void Parked(VehicleController vehicle) => vehicle.playerControlled = false;

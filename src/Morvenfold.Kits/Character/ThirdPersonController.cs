@@ -104,6 +104,11 @@ public sealed partial class ThirdPersonController : MonoBehaviour, IAnimatorRoot
         body = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"{name}: a third-person character needs a Rigidbody");
         capsule = GetComponent<CapsuleCollider>() ?? throw new InvalidOperationException($"{name}: a third-person character needs a CapsuleCollider");
         body.freezeRotation = true;
+    }
+
+    // Found at Start rather than Awake, so an animator or a climbing ability added after the controller is still driven.
+    protected override void Start()
+    {
         animator = GetComponent<Animator>();
         climb = GetComponent<FreeClimb>();
     }

@@ -51,7 +51,7 @@ public sealed partial class VehicleController
             var wheelRpm = 0f;
             var radius = 0f;
             var count = 0;
-            foreach (var w in wheels)
+            foreach (var w in everyWheel)
             {
                 wheelRpm += MathF.Abs(w.rpm);
                 radius += w.radius;
@@ -107,7 +107,7 @@ public sealed partial class VehicleController
             engineSound.pitch = Mathf.Lerp(minEnginePitch, maxEnginePitch, Mathf.InverseLerp(idleRpm, redlineRpm, engineRpm));
         if (skidSound is null) return;
         var slide = 0f;
-        foreach (var w in wheels)
+        foreach (var w in everyWheel)
             if (w.GetGroundHit(out var hit))
                 slide = MathF.Max(slide, MathF.Max(MathF.Abs(hit.sidewaysSlip), MathF.Abs(hit.forwardSlip) * 10f));
         skidSound.volume = Mathf.InverseLerp(QuietSkid, FullSkid, slide);

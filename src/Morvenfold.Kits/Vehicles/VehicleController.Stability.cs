@@ -13,7 +13,7 @@ public sealed partial class VehicleController
     {
         var up = transform.up;
         var grounded = AntiRoll(rb, frontWheels, up) | AntiRoll(rb, rearWheels, up);
-        foreach (var w in wheels) BumpStop(rb, w, up, dt);
+        foreach (var w in everyWheel) BumpStop(rb, w, up, dt);
         if (grounded) rb.AddForce(-up * (downforce * MathF.Abs(forwardSpeed)));
 
         // Tilt away from level, as an axis and the sine of the angle: zero when upright.

@@ -23,6 +23,9 @@ public sealed partial class VehicleController : MonoBehaviour
     float forwardSpeed;
     bool reversing;
     float[] rearGrip = Array.Empty<float>();
+    WheelCollider[] front = Array.Empty<WheelCollider>();
+    WheelCollider[] rear = Array.Empty<WheelCollider>();
+    WheelCollider[] everyWheel = Array.Empty<WheelCollider>();
 
     /// <summary>Engine torque in newton-metres at full throttle.</summary>
     public float engineTorque { get; set; } = 8000f;
@@ -34,10 +37,26 @@ public sealed partial class VehicleController : MonoBehaviour
     public float currentSpeed { get; set; }
 
     /// <summary>The wheels that steer; they also drive.</summary>
-    public WheelCollider[] frontWheels { get; set; } = Array.Empty<WheelCollider>();
+    public WheelCollider[] frontWheels
+    {
+        get => front;
+        set
+        {
+            front = value;
+            everyWheel = front.Concat(rear).ToArray();
+        }
+    }
 
     /// <summary>The wheels the handbrake locks; they also drive.</summary>
-    public WheelCollider[] rearWheels { get; set; } = Array.Empty<WheelCollider>();
+    public WheelCollider[] rearWheels
+    {
+        get => rear;
+        set
+        {
+            rear = value;
+            everyWheel = front.Concat(rear).ToArray();
+        }
+    }
 
     /// <summary>Top speed forwards, km/h.</summary>
     public float topSpeed { get; set; } = 160f;
@@ -94,7 +113,7 @@ public sealed partial class VehicleController : MonoBehaviour
     public Rigidbody rigidbody => body ??= GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"the vehicle \"{name}\" needs a Rigidbody");
 
     /// <summary>Every wheel, front first.</summary>
-    public IEnumerable<WheelCollider> wheels => frontWheels.Concat(rearWheels);
+    public IReadOnlyList<WheelCollider> wheels => everyWheel;
 
     /// <summary>Takes the kind of vehicle's numbers: top speeds, ratios, steering, downforce and anti-roll.</summary>
     public void Apply(VehicleSetup setup)
@@ -144,7 +163,7 @@ public sealed partial class VehicleController : MonoBehaviour
         var pull = engineTorque * driveRatio * drive * TopSpeedCut(drive) / driven;
         var coast = drive == 0f && braking == 0f ? rb.mass * coastDeceleration / driven : 0f;
         var stop = brakeTorque * brakeRatio * braking / driven + coast;
-        foreach (var w in wheels)
+        foreach (var w in everyWheel)
         {
             w.motorTorque = pull * w.radius;
             w.brakeTorque = stop * w.radius;

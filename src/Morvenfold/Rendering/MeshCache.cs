@@ -35,12 +35,16 @@ internal sealed class MeshCache : IDisposable
         return entry.gpu;
     }
 
-    static GpuMesh Upload(Engine.Mesh mesh)
+    GpuMesh Upload(Engine.Mesh mesh)
     {
+        UploadCount++;
         var gpu = GpuMesh.Upload(mesh, out var dropped);
         if (dropped > 0) Debug.LogWarning($"mesh {mesh.name}: {dropped} triangles name vertices it does not have and are not drawn");
         return gpu;
     }
+
+    /// <summary>Custom meshes uploaded whole so far; a mesh updated in place does not count again.</summary>
+    public int UploadCount { get; private set; }
 
     /// <summary>Number of custom meshes currently uploaded.</summary>
     public int CustomCount => entries.Count;

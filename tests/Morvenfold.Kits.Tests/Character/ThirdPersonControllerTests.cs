@@ -53,19 +53,22 @@ public class ThirdPersonControllerTests
         Assert.InRange(character.transform.position.Y, -0.06f, 0.2f);
     }
 
-    [Fact]
-    public void walking_into_a_wall_stops_at_its_face()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    public void walking_into_a_wall_stops_at_its_face_and_slides_along_it_when_slanted(float sideways)
     {
         using var world = new KitWorld();
-        KitWorld.Box("Wall", new Vector3(0f, 5f, 8f), new Vector3(20f, 10f, 1f));
-        var (character, _) = KitWorld.PlayerWithRig(Vector3.Zero);
-        world.Hold("Vertical", 1f);
+        KitWorld.Box("Wall", new Vector3(0f, 5f, 8f), new Vector3(60f, 10f, 1f));
+        var character = KitWorld.Character(Vector3.Zero);
+        character.Move(new Vector3(sideways, 0f, 1f), false);
         world.Step(3f);
 
-        var z = character.transform.position.Z;
-        Assert.True(z < 7.5f - 0.8f + 0.05f, $"the capsule went into the wall: feet at z {z:F2}, face at 7.5");
-        Assert.True(z > 5.5f, $"stopped short of the wall at z {z:F2}");
-        Assert.InRange(character.transform.position.Y, -0.05f, 0.3f);
+        var at = character.transform.position;
+        Assert.True(at.Z < 7.5f - 0.8f + 0.05f, $"the capsule went into the wall: feet at z {at.Z:F2}, face at 7.5");
+        Assert.True(at.Z > 5.5f, $"stopped short of the wall at z {at.Z:F2}");
+        Assert.InRange(at.Y, -0.05f, 0.3f);
+        if (sideways > 0f) Assert.True(at.X > 12.5f, $"stuck on the wall instead of sliding along it: x {at.X:F2}");
     }
 
     [Fact]

@@ -17,8 +17,14 @@ internal static class DriveTrack
         frontAxle = 1.35f,
         rearAxle = 1.3f,
         wheelRadius = 0.36f,
-        suspensionDistance = 0.24f,
-        topSpeed = 150f,
+        suspensionDistance = 0.2f,
+        spring = 35000f,
+        damper = 3500f,
+        forwardGrip = 1.3f,
+        sidewaysGrip = 1.3f,
+        brakeRatio = 0.64f,
+        downforce = 70f,
+        topSpeed = 170f,
     };
 
     public static void Fresh()

@@ -39,11 +39,17 @@ public sealed class VehicleControllerTests
         var from = car.transform.position;
         var speed = car.currentSpeed / 3.6f;
         car.Drive(brake: 1f);
-        var stopping = SecondsUntil(() => car.forwardVelocity < 0.1f, 20f);
+        var lowest = car.transform.position.Y;
+        var stopping = SecondsUntil(() =>
+        {
+            lowest = MathF.Min(lowest, car.transform.position.Y);
+            return car.forwardVelocity < 0.1f;
+        }, 20f);
         var distance = Vector3.Distance(from, car.transform.position);
         // Braking at no less than 0.5 g, and no more than the tyres' grip allows.
         Assert.InRange(distance, speed * speed / (2f * 1.3f * 9.81f), speed * speed / (2f * 0.5f * 9.81f));
         Assert.True(stopping < 10f, $"stopping took {stopping} s");
+        Assert.True(lowest > VehicleBuilder.RideHeight(Car) - Car.suspensionDistance, $"the body sank to {lowest} under braking");
         Assert.True(Vector3.Dot(car.transform.up, Vector3.UnitY) > 0.98f, $"car tipped while braking: up {car.transform.up}");
     }
 

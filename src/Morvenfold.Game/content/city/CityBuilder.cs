@@ -8,11 +8,11 @@ public static class CityBuilder
         var root = PropBuilder.Group("City", null, Vector3.Zero);
         root.gameObject.AddComponent<CityMap>().plan = plan;
         var meshes = new CityPropMeshes();
-        if (Environment.GetEnvironmentVariable("SKIP_CityGroundBuilder") is null) CityGroundBuilder.Build(PropBuilder.Group("Ground", root, Vector3.Zero), plan);
-        if (Environment.GetEnvironmentVariable("SKIP_RoadMarkingsBuilder") is null) RoadMarkingsBuilder.Build(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan);
-        if (Environment.GetEnvironmentVariable("SKIP_CityBuildingsBuilder") is null) CityBuildingsBuilder.Build(PropBuilder.Group("Buildings", root, Vector3.Zero), plan);
-        if (Environment.GetEnvironmentVariable("SKIP_CityPropsBuilder") is null) CityPropsBuilder.Build(PropBuilder.Group("Props", root, Vector3.Zero), plan, meshes);
-        if (Environment.GetEnvironmentVariable("SKIP_CloudBuilder") is null) CloudBuilder.Build(PropBuilder.Group("Sky", root, Vector3.Zero), plan.clouds, meshes.cloud);
+        CityGroundBuilder.Build(PropBuilder.Group("Ground", root, Vector3.Zero), plan);
+        RoadMarkingsBuilder.Build(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan);
+        CityBuildingsBuilder.Build(PropBuilder.Group("Buildings", root, Vector3.Zero), plan);
+        CityPropsBuilder.Build(PropBuilder.Group("Props", root, Vector3.Zero), plan, meshes);
+        CloudBuilder.Build(PropBuilder.Group("Sky", root, Vector3.Zero), plan.clouds, meshes.cloud);
         return root;
     }
 

@@ -95,7 +95,7 @@ public static class CityGenerator
 
     static void FillLayout(CityLayout layout, CityRoles roles, Func<(int c, int r), CityBlockPlan> block, GroundRect water, Random random)
     {
-        Vector3 At((int c, int r) b, float dx, float dz) => block(b).centre + new Vector3(dx, 0f, dz) with { Y = PlaceY };
+        Vector3 At((int c, int r) b, float dx, float dz) => (block(b).centre + new Vector3(dx, 0f, dz)) with { Y = PlaceY };
         var squareSize = new Vector3(InteriorHalf * 2f, 20f, InteriorHalf * 2f);
         var heading = random.Next(4) * 90f;
 

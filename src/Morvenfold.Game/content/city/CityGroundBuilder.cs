@@ -29,13 +29,13 @@ public static class CityGroundBuilder
 
     static void Land(Transform parent)
     {
+        // The grass runs on to the horizon; the walls at the land's edge keep everyone on the near part.
+        const float far = 1600f;
         var grass = CityPalette.Meadow;
-        CityBuilder.Slab(parent, "Land", new GroundRect(-LandHalf, -LandHalf, LandHalf, -PavedHalf), -1f, 0f, grass);
-        CityBuilder.Slab(parent, "Land", new GroundRect(-LandHalf, PavedHalf, LandHalf, LandHalf), -1f, 0f, grass);
-        CityBuilder.Slab(parent, "Land", new GroundRect(-LandHalf, -PavedHalf, -PavedHalf, PavedHalf), -1f, 0f, grass);
-        CityBuilder.Slab(parent, "Land", new GroundRect(PavedHalf, -PavedHalf, LandHalf, PavedHalf), -1f, 0f, grass);
-        // The far country only shows; nothing can reach it past the walls.
-        PropBuilder.Part(parent, "FarLand", PrimitiveType.Plane, new Vector3(0f, -0.05f, 0f), new Vector3(320f, 1f, 320f), grass * 0.9f);
+        CityBuilder.Slab(parent, "Land", new GroundRect(-far, -far, far, -PavedHalf), -1f, 0f, grass);
+        CityBuilder.Slab(parent, "Land", new GroundRect(-far, PavedHalf, far, far), -1f, 0f, grass);
+        CityBuilder.Slab(parent, "Land", new GroundRect(-far, -PavedHalf, -PavedHalf, PavedHalf), -1f, 0f, grass);
+        CityBuilder.Slab(parent, "Land", new GroundRect(PavedHalf, -PavedHalf, far, PavedHalf), -1f, 0f, grass);
         const float wall = 2f;
         foreach (var rect in new[]
                  {
@@ -113,7 +113,6 @@ public static class CityGroundBuilder
         var trigger = volume.AddComponent<BoxCollider>();
         trigger.size = new Vector3(water.width, WaterSurface - bed, water.depth);
         trigger.isTrigger = true;
-        var surface = PropBuilder.Part(volume.transform, "WaterSurface", PrimitiveType.Cube, new Vector3(0f, (WaterSurface - bed) / 2f - 0.05f, 0f), new Vector3(water.width - 2f * liner, 0.1f, water.depth - 2f * liner), CityPalette.Water);
-        surface.material.emission = Color.FromHex("#0B2A3A");
+        PropBuilder.Part(volume.transform, "WaterSurface", PrimitiveType.Cube, new Vector3(0f, (WaterSurface - bed) / 2f - 0.05f, 0f), new Vector3(water.width - 2f * liner, 0.1f, water.depth - 2f * liner), CityPalette.Water);
     }
 }

@@ -7,6 +7,6 @@ public static class CityLook
     public const float GroundFarClip = 350f;
 
     public static readonly WorldLook Day = new(
-        Color.FromHex("#3E7FD8"), Color.FromHex("#CFE6F7"), Color.FromHex("#C4DAEC"), 90f, 360f,
+        Color.FromHex("#3E7FD8"), Color.FromHex("#CFE6F7"), Color.FromHex("#C4DAEC"), 90f, 420f,
         Color.FromHex("#8E9AB4"), Color.FromHex("#FFF3DC"), 1.1f, new Vector3(52f, 140f, 0f));
 }

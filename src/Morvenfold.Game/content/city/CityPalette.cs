@@ -20,7 +20,7 @@ public static class CityPalette
     public static readonly Color Path = Color.FromHex("#E2D2AE");
     public static readonly Color LakeBed = Color.FromHex("#C9B98F");
     public static readonly Color LakeWall = Color.FromHex("#9C9AA6");
-    public static readonly Color Water = Color.FromHex("#3FA7D6").WithAlpha(0.78f);
+    public static readonly Color Water = Color.FromHex("#2466A6");
     public static readonly Color LaneWhite = Color.FromHex("#F2F0E6");
     public static readonly Color CentreYellow = Color.FromHex("#F2C230");
     public static readonly Color WindowLit = Color.FromHex("#FFD98A");
