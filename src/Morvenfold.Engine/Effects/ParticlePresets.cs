@@ -7,26 +7,37 @@ namespace Morvenfold.Engine;
 /// </summary>
 public static class ParticlePresets
 {
-    /// <summary>A fireball that blooms and fades, with flying sparks and a rising cloud of smoke (children "Sparks" and "Smoke"); one burst, no loop.</summary>
+    /// <summary>A flash and a fireball that blooms and fades, with flying sparks and a rising cloud of smoke (children "Flash", "Sparks" and "Smoke"); one burst, no loop.</summary>
     public static ParticleSystem Explosion(GameObject go)
     {
         var fire = go.AddComponent<ParticleSystem>();
         OneShot(fire, 1.2f);
-        fire.bursts = new[] { new ParticleBurst(0f, 36), new ParticleBurst(0.05f, 14) };
-        fire.shape = ParticleShape.Sphere(0.6f);
-        fire.startLifetime = new ParticleRange(0.45f, 1f);
-        fire.startSpeed = new ParticleRange(3f, 9f);
-        fire.startSize = new ParticleRange(1.4f, 2.8f);
+        fire.bursts = new[] { new ParticleBurst(0f, 22), new ParticleBurst(0.06f, 10) };
+        fire.shape = ParticleShape.Sphere(0.7f);
+        fire.startLifetime = new ParticleRange(0.5f, 1.1f);
+        fire.startSpeed = new ParticleRange(2.5f, 7f);
+        fire.startSize = new ParticleRange(1.5f, 2.8f);
         fire.drag = 3.5f;
         fire.gravityModifier = -0.25f;
-        fire.sizeOverLifetime = new ParticleCurve((0f, 0.5f), (0.3f, 1.3f), (1f, 1.7f));
+        fire.sizeOverLifetime = new ParticleCurve((0f, 0.5f), (0.3f, 1.25f), (1f, 1.6f));
         fire.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(1f, 0.95f, 0.75f, 1f)),
-            (0.2f, new Color(1f, 0.62f, 0.18f, 0.95f)),
-            (0.6f, new Color(0.85f, 0.25f, 0.05f, 0.55f)),
-            (1f, new Color(0.35f, 0.08f, 0.03f, 0f)));
+            (0f, new Color(1f, 0.78f, 0.42f, 0.6f)),
+            (0.2f, new Color(1f, 0.5f, 0.14f, 0.5f)),
+            (0.55f, new Color(0.75f, 0.2f, 0.05f, 0.32f)),
+            (1f, new Color(0.3f, 0.06f, 0.02f, 0f)));
         fire.blendMode = ParticleBlendMode.Additive;
         fire.simulationSpace = ParticleSimulationSpace.World;
+
+        var flash = Layer(go, "Flash");
+        OneShot(flash, 0.3f);
+        flash.bursts = new[] { new ParticleBurst(0f, 2) };
+        flash.startLifetime = new ParticleRange(0.12f, 0.18f);
+        flash.startSpeed = 0f;
+        flash.startSize = new ParticleRange(5f, 6.5f);
+        flash.sizeOverLifetime = ParticleCurve.Linear(0.6f, 1.2f);
+        flash.colorOverLifetime = ParticleGradient.Between(new Color(1f, 0.85f, 0.55f, 0.55f), new Color(1f, 0.55f, 0.2f, 0f));
+        flash.blendMode = ParticleBlendMode.Additive;
+        flash.simulationSpace = ParticleSimulationSpace.World;
 
         var sparks = Layer(go, "Sparks");
         OneShot(sparks, 1.2f);
@@ -37,22 +48,22 @@ public static class ParticlePresets
         sparks.startSize = new ParticleRange(0.1f, 0.2f);
         sparks.drag = 1.5f;
         sparks.gravityModifier = 1f;
-        SparkLook(sparks, new Color(1f, 0.85f, 0.45f));
+        SparkLook(sparks, new Color(1f, 0.75f, 0.35f));
 
         var smoke = Layer(go, "Smoke");
         OneShot(smoke, 3f);
-        smoke.bursts = new[] { new ParticleBurst(0.05f, 18) };
+        smoke.bursts = new[] { new ParticleBurst(0.08f, 16) };
         smoke.shape = ParticleShape.Sphere(1f);
         smoke.startLifetime = new ParticleRange(1.6f, 2.8f);
-        smoke.startSpeed = new ParticleRange(1f, 3.5f);
-        smoke.startSize = new ParticleRange(1.6f, 2.8f);
+        smoke.startSpeed = new ParticleRange(1f, 3f);
+        smoke.startSize = new ParticleRange(1.8f, 2.8f);
         smoke.drag = 1.2f;
         smoke.gravityModifier = -0.12f;
-        smoke.sizeOverLifetime = ParticleCurve.Linear(0.8f, 2.4f);
+        smoke.sizeOverLifetime = ParticleCurve.Linear(0.8f, 2.2f);
         smoke.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(0.2f, 0.17f, 0.15f, 0f)),
-            (0.15f, new Color(0.24f, 0.21f, 0.19f, 0.6f)),
-            (1f, new Color(0.45f, 0.44f, 0.43f, 0f)));
+            (0f, new Color(0.16f, 0.13f, 0.12f, 0f)),
+            (0.12f, new Color(0.2f, 0.17f, 0.15f, 0.65f)),
+            (1f, new Color(0.42f, 0.41f, 0.4f, 0f)));
         smoke.simulationSpace = ParticleSimulationSpace.World;
         return fire;
     }
@@ -74,25 +85,28 @@ public static class ParticlePresets
         return sparks;
     }
 
-    /// <summary>Flickering flames licking upwards from a small patch, for burning wrecks.</summary>
+    /// <summary>Flickering tongues of flame licking upwards from a small patch, for burning wrecks.</summary>
     public static ParticleSystem Fire(GameObject go)
     {
         var fire = go.AddComponent<ParticleSystem>();
         fire.duration = 1f;
-        fire.emissionRate = 45f;
-        fire.shape = ParticleShape.Cone(12f, 0.45f);
-        fire.startLifetime = new ParticleRange(0.55f, 1.05f);
-        fire.startSpeed = new ParticleRange(0.8f, 1.8f);
-        fire.startSize = new ParticleRange(0.7f, 1.15f);
-        fire.gravityModifier = -0.35f;
-        fire.drag = 0.6f;
-        fire.sizeOverLifetime = new ParticleCurve((0f, 0.6f), (0.2f, 1f), (1f, 0.3f));
+        fire.emissionRate = 40f;
+        fire.shape = ParticleShape.Cone(10f, 0.45f);
+        fire.startLifetime = new ParticleRange(0.5f, 1f);
+        fire.startSpeed = new ParticleRange(0.8f, 1.6f);
+        fire.startSize = new ParticleRange(0.55f, 0.9f);
+        fire.gravityModifier = -0.3f;
+        fire.drag = 0.5f;
+        fire.sizeOverLifetime = new ParticleCurve((0f, 0.7f), (0.25f, 1f), (1f, 0.25f));
         fire.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(1f, 0.85f, 0.45f, 0f)),
-            (0.12f, new Color(1f, 0.72f, 0.28f, 0.9f)),
-            (0.5f, new Color(1f, 0.36f, 0.08f, 0.7f)),
-            (1f, new Color(0.55f, 0.1f, 0.03f, 0f)));
+            (0f, new Color(1f, 0.7f, 0.3f, 0f)),
+            (0.1f, new Color(1f, 0.62f, 0.22f, 0.55f)),
+            (0.45f, new Color(0.95f, 0.3f, 0.06f, 0.45f)),
+            (1f, new Color(0.5f, 0.08f, 0.02f, 0f)));
         fire.blendMode = ParticleBlendMode.Additive;
+        // Drawn out along their rise, the puffs read as tongues of flame.
+        fire.renderMode = ParticleRenderMode.Stretched;
+        fire.lengthScale = 0.3f;
         fire.simulationSpace = ParticleSimulationSpace.World;
         fire.maxParticles = 120;
         return fire;
@@ -112,9 +126,9 @@ public static class ParticlePresets
         smoke.drag = 0.3f;
         smoke.sizeOverLifetime = ParticleCurve.Linear(1f, 3f);
         smoke.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(0.3f, 0.3f, 0.3f, 0f)),
-            (0.12f, new Color(0.32f, 0.31f, 0.3f, 0.55f)),
-            (1f, new Color(0.55f, 0.55f, 0.56f, 0f)));
+            (0f, new Color(0.32f, 0.31f, 0.3f, 0f)),
+            (0.12f, new Color(0.36f, 0.35f, 0.34f, 0.45f)),
+            (1f, new Color(0.6f, 0.6f, 0.61f, 0f)));
         smoke.simulationSpace = ParticleSimulationSpace.World;
         smoke.maxParticles = 60;
         return smoke;
@@ -125,19 +139,21 @@ public static class ParticlePresets
     {
         var flame = go.AddComponent<ParticleSystem>();
         flame.duration = 1f;
-        flame.emissionRate = 140f;
-        flame.shape = ParticleShape.Cone(5f, 0.08f);
+        flame.emissionRate = 150f;
+        flame.shape = ParticleShape.Cone(5f, 0.1f);
         flame.shape.rotation = new Vector3(-90f, 0f, 0f);
-        flame.startLifetime = new ParticleRange(0.12f, 0.24f);
-        flame.startSpeed = new ParticleRange(7f, 10f);
-        flame.startSize = new ParticleRange(0.35f, 0.5f);
-        flame.sizeOverLifetime = ParticleCurve.Linear(1f, 0.25f);
+        flame.startLifetime = new ParticleRange(0.14f, 0.26f);
+        flame.startSpeed = new ParticleRange(8f, 11f);
+        flame.startSize = new ParticleRange(0.4f, 0.6f);
+        flame.sizeOverLifetime = new ParticleCurve((0f, 0.6f), (0.3f, 1f), (1f, 0.3f));
         flame.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(0.75f, 0.9f, 1f, 0.95f)),
-            (0.3f, new Color(0.3f, 0.5f, 1f, 0.85f)),
-            (0.65f, new Color(1f, 0.5f, 0.15f, 0.5f)),
-            (1f, new Color(1f, 0.3f, 0.1f, 0f)));
+            (0f, new Color(0.6f, 0.8f, 1f, 0.55f)),
+            (0.3f, new Color(0.25f, 0.45f, 1f, 0.45f)),
+            (0.65f, new Color(1f, 0.45f, 0.12f, 0.35f)),
+            (1f, new Color(1f, 0.25f, 0.08f, 0f)));
         flame.blendMode = ParticleBlendMode.Additive;
+        flame.renderMode = ParticleRenderMode.Stretched;
+        flame.lengthScale = 0.03f;
         flame.simulationSpace = ParticleSimulationSpace.World;
         flame.maxParticles = 80;
         return flame;
@@ -148,18 +164,18 @@ public static class ParticlePresets
     {
         var swirl = go.AddComponent<ParticleSystem>();
         swirl.duration = 1f;
-        swirl.emissionRate = 90f;
+        swirl.emissionRate = 140f;
         swirl.shape = ParticleShape.Swirl(0.8f, 540f, 0.9f);
         swirl.startLifetime = new ParticleRange(0.9f, 1.5f);
         swirl.startSpeed = new ParticleRange(2f, 4f);
-        swirl.startSize = new ParticleRange(0.25f, 0.5f);
-        swirl.sizeOverLifetime = ParticleCurve.Linear(0.7f, 1.4f);
+        swirl.startSize = new ParticleRange(0.3f, 0.6f);
+        swirl.sizeOverLifetime = ParticleCurve.Linear(0.7f, 1.5f);
         swirl.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(0.8f, 0.9f, 1f, 0f)),
-            (0.2f, new Color(0.8f, 0.9f, 1f, 0.55f)),
-            (1f, new Color(0.55f, 0.7f, 1f, 0f)));
+            (0f, new Color(0.75f, 0.88f, 1f, 0f)),
+            (0.2f, new Color(0.7f, 0.85f, 1f, 0.35f)),
+            (1f, new Color(0.5f, 0.65f, 1f, 0f)));
         swirl.blendMode = ParticleBlendMode.Additive;
-        swirl.maxParticles = 200;
+        swirl.maxParticles = 250;
         return swirl;
     }
 
@@ -176,9 +192,9 @@ public static class ParticlePresets
         ring.drag = 2.2f;
         ring.sizeOverLifetime = ParticleCurve.Linear(1f, 0.5f);
         ring.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(1f, 0.95f, 0.6f, 1f)),
-            (0.5f, new Color(1f, 0.8f, 0.3f, 0.8f)),
-            (1f, new Color(1f, 0.6f, 0.2f, 0f)));
+            (0f, new Color(1f, 0.9f, 0.5f, 0.75f)),
+            (0.5f, new Color(1f, 0.72f, 0.25f, 0.55f)),
+            (1f, new Color(1f, 0.55f, 0.15f, 0f)));
         ring.blendMode = ParticleBlendMode.Additive;
         return ring;
     }

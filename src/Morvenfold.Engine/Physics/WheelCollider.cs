@@ -149,7 +149,10 @@ public sealed class WheelCollider : Collider
         var compression = travel - extension;
         contact = mount - up * distance;
         var pointVelocity = vehicle.GetPointVelocity(contact);
-        var closing = -Vector3.Dot(pointVelocity, up);
+        // How fast the suspension shortens: the wheel's approach to the ground along the ground's normal,
+        // seen along the strut. Measured along the body's up instead, a pitched car at speed would feed its
+        // forward speed into the damper and sink on hard braking.
+        var closing = -Vector3.Dot(pointVelocity, normal) / MathF.Max(0.3f, Vector3.Dot(up, normal));
         // An explicit step cannot take more damping than stops the wheel's share in one step.
         var damping = MathF.Min(damper, sprungMass / dt);
         var weight = sprungMass * Physics.gravity.Length();

@@ -14,6 +14,9 @@ internal sealed class MeshPass
     /// <summary>Below this many copies a batch costs more to set up than single draws.</summary>
     const int InstancingThreshold = 4;
 
+    /// <summary>Share of its own colour cloth gives off as the light shining through it.</summary>
+    const float ClothGlow = 0.3f;
+
     // The mirror in the view turns outward-facing triangles clockwise on screen, so GL's "front" is the back.
     const int CullFront = 0;
     const int CullBack = 1;
@@ -87,16 +90,25 @@ internal sealed class MeshPass
             var root = renderer.transform.root;
             if (renderer.castShadows) shadows.AddCaster(box, root);
             var instance = new Instance(world, material.color);
+            var emission = mesh.primitive is null && renderer.GetComponent<Engine.Cloth>() is not null ? Glow(material) : material.emission;
             if (material.color.a < 0.999f)
             {
                 transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));
                 continue;
             }
             shadows.AddSurface(box, root);
-            var key = new BatchKey(gpu, material.emission, material.unlit);
+            var key = new BatchKey(gpu, emission, material.unlit);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
             batch.Add(instance);
         }
+    }
+
+    /// <summary>Cloth is thin enough to let daylight through, so its shaded side still shows its colour.</summary>
+    static Engine.Color Glow(Engine.Material material)
+    {
+        var c = material.color;
+        var e = material.emission;
+        return new Engine.Color(e.r + c.r * ClothGlow, e.g + c.g * ClothGlow, e.b + c.b * ClothGlow, e.a);
     }
 
     /// <summary>Reports every renderer seen last frame as unseen; those in view again are seen again as they are drawn.</summary>

@@ -12,6 +12,9 @@ namespace Morvenfold.Desktop.Rendering;
 /// </summary>
 internal sealed class ParticlePass : IDisposable
 {
+    /// <summary>Share of its half-size a sprite is drawn nearer the eye than its particle.</summary>
+    const float PullTowardsEye = 0.6f;
+
     readonly ParticleSprite sprite = new();
     Quad[] blended = new Quad[256];
     float[] depths = new float[256];
@@ -52,6 +55,9 @@ internal sealed class ParticlePass : IDisposable
                 var half = p.size * 0.5f;
                 var depth = Vector3.Dot(centre - eye, forward);
                 if (depth < view.Near - half || depth > view.Far + half) continue;
+                // Pulled towards the eye by part of its size, a sprite cuts less deep into the ground and walls it touches.
+                var pull = MathF.Min(half * PullTowardsEye, depth - view.Near - half);
+                if (pull > 0f) centre -= Vector3.Normalize(centre - eye) * pull;
                 var quad = new Quad { centre = centre, across = right * half, along = up * half };
                 if (stretched) Stretch(ref quad, Vector3.TransformNormal(p.velocity, toWorld), eye, half, stretch);
                 var fog = look.FogAt(Vector3.Distance(centre, eye));

@@ -6,10 +6,17 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// Draws the screen canvases over the scene, in the engine's order: images (plain, rounded,
-/// filled, icons), sliders, toggles and texts, each tinted by its control's current state.
+/// filled, icons), sliders, toggles and texts, each tinted by its control's current state, with a ring
+/// round the control that has keyboard / gamepad focus.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    static readonly Engine.Color FocusColor = new(1f, 0.86f, 0.3f);
+
+    /// <summary>Canvas units between a focused control and its ring, and the ring's width.</summary>
+    const float FocusGap = 5f;
+    const float FocusThickness = 4f;
+
     readonly List<UiElement> elements = new();
     readonly TextRenderer text;
 
@@ -34,7 +41,8 @@ internal sealed class UiRenderer : IDisposable
             if (!(w > 0f && h > 0f)) continue;
             var rect = new Rectangle(x, y, w, h);
             var go = e.gameObject;
-            var tint = go.GetComponent<Selectable>() is { } selectable ? selectable.currentTint : Engine.Color.white;
+            var selectable = go.GetComponent<Selectable>();
+            var tint = selectable?.currentTint ?? Engine.Color.white;
             var any = false;
             if (go.GetComponent<Engine.Image>() is { isActiveAndEnabled: true } image) any |= DrawImage(image, rect, tint, scale);
             if (go.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) any |= DrawSlider(slider, rect, tint);
@@ -45,6 +53,7 @@ internal sealed class UiRenderer : IDisposable
                 text.Draw(label, rect, scale * own, label.color);
                 any = true;
             }
+            if (any && selectable is { isFocused: true, interactable: true, isActiveAndEnabled: true }) FocusRing(rect, go.GetComponent<Engine.Image>(), scale);
             if (any) drawn++;
         }
         Rlgl.DrawRenderBatchActive();
@@ -143,6 +152,19 @@ internal sealed class UiRenderer : IDisposable
             Raylib.DrawCircleV(b, thick * 0.5f, ink);
         }
         return true;
+    }
+
+    /// <summary>
+    /// A bright outline just outside the focused control, so keyboard and gamepad players see where they are;
+    /// the focused tint alone is too faint on coloured buttons.
+    /// </summary>
+    static void FocusRing(Rectangle rect, Engine.Image? image, float scale)
+    {
+        var gap = FocusGap * scale;
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + gap * 2f, rect.Height + gap * 2f);
+        var radius = (image?.cornerRadius ?? 0f) * scale + gap;
+        var roundness = Math.Clamp(2f * radius / MathF.Min(ring.Width, ring.Height), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, Segments(radius), MathF.Max(2f, FocusThickness * scale), Colors.ToRaylib(FocusColor));
     }
 
     static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 4, 16);

@@ -14,9 +14,9 @@ static class ShowcaseScene
     public static readonly Color CanopyColor = new(0.95f, 0.42f, 0.08f);
     public static readonly Color PanelColor = new(0.08f, 0.1f, 0.18f, 0.82f);
 
-    public static readonly Vector3 CanopyAt = new(-3.2f, 0.6f, 3f);
-    public static readonly Vector3 FireAt = new(4.2f, 0f, 5f);
-    public static readonly Vector3 ExplosionAt = new(1.6f, 1.6f, 1f);
+    public static readonly Vector3 CanopyAt = new(-2.6f, 0.8f, 3.5f);
+    public static readonly Vector3 FireAt = new(6.2f, 0.25f, 7f);
+    public static readonly Vector3 ExplosionAt = new(2.4f, 2.4f, 0.5f);
 
     public sealed record Parts(Camera camera, Cloth canopy, ParticleSystem fire, Menu menu);
 
@@ -24,7 +24,7 @@ static class ShowcaseScene
 
     public static Parts Build()
     {
-        var camera = TestScene.Camera(new Vector3(0f, 3.4f, -11f), new Vector3(0f, 2.6f, 2f));
+        var camera = TestScene.Camera(new Vector3(0f, 7.5f, -11f), new Vector3(0f, 3.2f, 3f));
         camera.fieldOfView = 55f;
         camera.farClipPlane = 400f;
         RenderSettings.fog = true;
@@ -122,13 +122,6 @@ static class ShowcaseScene
         fill.type = ImageType.Filled;
         fill.fillAmount = 0.7f;
         fill.cornerRadius = 8f;
-
-        var timer = Element(canvas.transform, "boostTimer", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(96f, 96f), pivot: new Vector2(1f, 0f));
-        var ring = timer.gameObject.AddComponent<Image>();
-        ring.color = new Color(1f, 0.8f, 0.15f);
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillAmount = 0.6f;
 
         var hint = Element(canvas.transform, "hint", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(560f, 40f), pivot: new Vector2(0.5f, 0f)).gameObject.AddComponent<Text>();
         hint.text = "Glide in over the harbour and land by the fire";

@@ -8,10 +8,12 @@ public static class CityBuilder
         var root = PropBuilder.Group("City", null, Vector3.Zero);
         root.gameObject.AddComponent<CityMap>().plan = plan;
         var meshes = new CityPropMeshes();
-        CityGroundBuilder.Build(PropBuilder.Group("Ground", root, Vector3.Zero), plan);
-        RoadMarkingsBuilder.Build(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan);
+        // The renderer meets batches in the order their objects were made: the big occluders go first,
+        // so the depth test throws away the ground and the paint they hide before it is shaded.
         CityBuildingsBuilder.Build(PropBuilder.Group("Buildings", root, Vector3.Zero), plan);
         CityPropsBuilder.Build(PropBuilder.Group("Props", root, Vector3.Zero), plan, meshes);
+        CityGroundBuilder.Build(PropBuilder.Group("Ground", root, Vector3.Zero), plan);
+        RoadMarkingsBuilder.Build(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan);
         CloudBuilder.Build(PropBuilder.Group("Sky", root, Vector3.Zero), plan.clouds, meshes.cloud);
         return root;
     }

@@ -17,7 +17,7 @@ public static class FacadeMeshes
     const double LitShare = 0.38;
 
     /// <summary>Buildings taller than this are glass towers with bands of windows.</summary>
-    const float RibbonAbove = 34f;
+    const float RibbonAbove = 24f;
 
     public static (Mesh facades, Mesh litWindows) Build(IReadOnlyList<BuildingPlan> buildings, string name)
     {
@@ -44,11 +44,9 @@ public static class FacadeMeshes
             body.Box(tier.Inset(-0.25f), roofTop + building.tierHeight, roofTop + building.tierHeight + 0.3f, CityPalette.Roof);
             return;
         }
-        // Roof gear on plain roofs: an air-conditioning box and a water tank off the middle.
-        var gear = GroundRect.Around(foot.minX + foot.width * 0.3f, foot.minZ + foot.depth * 0.65f, foot.width * 0.14f, foot.depth * 0.12f);
-        body.Box(gear, roofTop, roofTop + 1.4f, CityPalette.RoofGear);
-        var tank = GroundRect.Around(foot.minX + foot.width * 0.72f, foot.minZ + foot.depth * 0.3f, 1.2f, 1.2f);
-        body.Box(tank, roofTop, roofTop + 2.4f, building.facade * 0.7f);
+        // Plain roofs get a plant room off the middle, so they read as roofs from above.
+        var gear = GroundRect.Around(foot.minX + foot.width * 0.35f, foot.minZ + foot.depth * 0.6f, foot.width * 0.16f, foot.depth * 0.14f);
+        body.Box(gear, roofTop, roofTop + 1.6f, CityPalette.RoofGear);
     }
 
     /// <summary>
