@@ -20,7 +20,7 @@ public sealed class Cloth : Behaviour
     const float MaxFrameAcceleration = 300f;
 
     /// <summary>The far side of the cloth is drawn this much darker, so its inside reads apart from its outside.</summary>
-    const float InsideShade = 0.8f;
+    const float InsideShade = 0.85f;
 
     float solverFrequency = 120f;
     int[] pins = Array.Empty<int>();

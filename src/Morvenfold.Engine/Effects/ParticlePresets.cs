@@ -20,12 +20,12 @@ public static class ParticlePresets
         fire.drag = 3.5f;
         fire.gravityModifier = -0.25f;
         fire.sizeOverLifetime = new ParticleCurve((0f, 0.5f), (0.3f, 1.25f), (1f, 1.6f));
+        // A covering cloud rather than added light, so the fireball keeps its colours against a sunlit city.
         fire.colorOverLifetime = new ParticleGradient(
-            (0f, new Color(1f, 0.78f, 0.42f, 0.6f)),
-            (0.2f, new Color(1f, 0.5f, 0.14f, 0.5f)),
-            (0.55f, new Color(0.75f, 0.2f, 0.05f, 0.32f)),
-            (1f, new Color(0.3f, 0.06f, 0.02f, 0f)));
-        fire.blendMode = ParticleBlendMode.Additive;
+            (0f, new Color(1f, 0.86f, 0.45f, 0.95f)),
+            (0.18f, new Color(1f, 0.52f, 0.12f, 0.9f)),
+            (0.5f, new Color(0.62f, 0.2f, 0.06f, 0.7f)),
+            (1f, new Color(0.22f, 0.18f, 0.16f, 0f)));
         fire.simulationSpace = ParticleSimulationSpace.World;
 
         var flash = Layer(go, "Flash");
@@ -35,7 +35,7 @@ public static class ParticlePresets
         flash.startSpeed = 0f;
         flash.startSize = new ParticleRange(5f, 6.5f);
         flash.sizeOverLifetime = ParticleCurve.Linear(0.6f, 1.2f);
-        flash.colorOverLifetime = ParticleGradient.Between(new Color(1f, 0.85f, 0.55f, 0.55f), new Color(1f, 0.55f, 0.2f, 0f));
+        flash.colorOverLifetime = ParticleGradient.Between(new Color(1f, 0.82f, 0.5f, 0.35f), new Color(1f, 0.55f, 0.2f, 0f));
         flash.blendMode = ParticleBlendMode.Additive;
         flash.simulationSpace = ParticleSimulationSpace.World;
 
@@ -90,11 +90,11 @@ public static class ParticlePresets
     {
         var fire = go.AddComponent<ParticleSystem>();
         fire.duration = 1f;
-        fire.emissionRate = 40f;
-        fire.shape = ParticleShape.Cone(10f, 0.45f);
+        fire.emissionRate = 48f;
+        fire.shape = ParticleShape.Cone(10f, 0.5f);
         fire.startLifetime = new ParticleRange(0.5f, 1f);
         fire.startSpeed = new ParticleRange(0.8f, 1.6f);
-        fire.startSize = new ParticleRange(0.55f, 0.9f);
+        fire.startSize = new ParticleRange(0.7f, 1.1f);
         fire.gravityModifier = -0.3f;
         fire.drag = 0.5f;
         fire.sizeOverLifetime = new ParticleCurve((0f, 0.7f), (0.25f, 1f), (1f, 0.25f));

@@ -2,6 +2,8 @@ using Morvenfold.Game.Content;
 using Morvenfold.Kits.CameraRig;
 using Morvenfold.Kits.Character;
 using Morvenfold.Kits.Hud;
+using Morvenfold.Kits.Inventory;
+using Morvenfold.Kits.Weapons;
 using Morvenfold.Kits.TouchInput;
 
 namespace Morvenfold.Game.Scenes;
@@ -21,7 +23,7 @@ public static class KitDemoSceneBuilder
         new("OctopusState", 22f, 9f, 18f, -20f, 15f),
     };
 
-    const string Hint = "WASD move · Shift sprint · Space jump · F punch · right mouse look · push into the wall to climb";
+    const string Hint = "WASD move · Shift sprint · Space jump · F punch · right mouse look · left mouse fire · 1–6 or wheel: guns · push into the wall to climb";
 
     public static void Build()
     {
@@ -40,12 +42,31 @@ public static class KitDemoSceneBuilder
         var input = robot.gameObject.AddComponent<ThirdPersonInput>();
         input.cameraRig = rig;
 
+        Guns(robot.gameObject);
+        AimMarker.Create();
+
         var canvas = UiBuilder.Canvas("Canvas");
         var bar = HealthBarUi(canvas);
         robot.damageReceived += _ => bar.Refresh(robot);
         bar.Refresh(robot);
         Joystick(canvas).Hide();
         UiBuilder.Label(canvas, "KitHint", Hint, UiBox.At(0.5f, 0f, 0f, 20f, 900f, 30f), UiLook.Hint);
+    }
+
+    /// <summary>Every gun of the catalogue in the robot's right fist, the first one drawn; the demo's shots only hit.</summary>
+    static void Guns(GameObject robot)
+    {
+        var items = robot.AddComponent<ItemManager>();
+        var elbow = robot.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.gameObject.name == RobotJoints.Side(RobotJoints.Elbow, 1f));
+        items.hand = elbow?.Find("Fist") ?? elbow;
+        items.onImpact = (_, _, _, _) => { };
+        var first = true;
+        foreach (var gun in GunCatalog.all)
+        {
+            items.AddItem(new ItemReference(gun.id, 1, autoEquip: first));
+            first = false;
+        }
+        robot.AddComponent<PlayerWeaponInput>();
     }
 
     /// <summary>Ground, buildings to walk around, a wall to climb, a ramp and a flight of steps.</summary>

@@ -14,9 +14,9 @@ static class ShowcaseScene
     public static readonly Color CanopyColor = new(0.95f, 0.42f, 0.08f);
     public static readonly Color PanelColor = new(0.08f, 0.1f, 0.18f, 0.82f);
 
-    public static readonly Vector3 CanopyAt = new(-2.6f, 0.8f, 3.5f);
-    public static readonly Vector3 FireAt = new(6.2f, 0.25f, 7f);
-    public static readonly Vector3 ExplosionAt = new(2.4f, 2.4f, 0.5f);
+    public static readonly Vector3 CanopyAt = new(-2.4f, 0.8f, 4f);
+    public static readonly Vector3 FireAt = new(5.2f, 0.25f, 3f);
+    public static readonly Vector3 ExplosionAt = new(1.8f, 2.6f, -1f);
 
     public sealed record Parts(Camera camera, Cloth canopy, ParticleSystem fire, Menu menu);
 
@@ -50,7 +50,7 @@ static class ShowcaseScene
 
         var parachute = new GameObject("mesh_Stage2");
         parachute.transform.position = CanopyAt;
-        parachute.transform.rotation = Rotations.Euler(0f, 28f, 0f);
+        parachute.transform.rotation = Rotations.Euler(0f, 55f, 0f);
         var canopy = CanopyBuilder.AddCloth(parachute, CanopyBuilder.Build(cellsAcross: 16, cellsAlong: 6, span: 7.5f, chord: 2.8f, height: 5f), new Engine.Material(CanopyColor));
         canopy.clothSolverFrequency = 300f;
         canopy.bendingStiffness = 1f;
