@@ -40,6 +40,7 @@ public sealed class Cloth : Behaviour
     /// <summary>Keeps each free particle within its rest distance of the nearest pinned one, so the cloth cannot stretch away from its pins.</summary>
     public bool useTethers { get; set; } = true;
 
+    /// <summary>Whether the world's gravity pulls the cloth.</summary>
     public bool useGravity { get; set; } = true;
 
     /// <summary>0..1: how firmly edges keep their length.</summary>
@@ -91,7 +92,7 @@ public sealed class Cloth : Behaviour
         }
     }
 
-    /// <summary>The rest shape; when unset, the renderer's mesh at the first step is taken.</summary>
+    /// <summary>The rest shape; when unset, the renderer's mesh at the first step is taken. Setting another rebuilds the cloth.</summary>
     public Mesh? sharedMesh { get; set; }
 
     /// <summary>The two-sided mesh the simulation writes and the renderer draws; null until the first step.</summary>
@@ -127,12 +128,14 @@ public sealed class Cloth : Behaviour
         WriteMesh();
     }
 
-    /// <summary>Builds the simulation from the rest mesh on first use, and again whenever the rest mesh is replaced.</summary>
+    /// <summary>Builds the simulation from the rest mesh on first use, and again whenever <see cref="sharedMesh"/> is replaced.</summary>
     bool Prepared()
     {
-        target ??= GetComponent<MeshRenderer>();
+        if (target is null || target.IsDestroyed) target = GetComponent<MeshRenderer>();
         if (target is null) return Warn("has no mesh renderer to simulate");
-        if (target.mesh is { } current && !ReferenceEquals(current, drawn) && !ReferenceEquals(current, sharedMesh)) sharedMesh = current;
+        // Only an unset rest shape is taken from the renderer: a copied cloth's renderer may still show the
+        // template's drawn copy, which must not become the copy's rest shape.
+        sharedMesh ??= target.mesh;
         var source = sharedMesh;
         if (source is null || source.vertices.Length == 0) return Warn("has no mesh to simulate");
         if (!ReferenceEquals(source, builtFrom)) Build(source);

@@ -59,8 +59,6 @@ internal sealed class ClothSolver
 
     public ReadOnlySpan<int> Triangles => triangles;
 
-    public bool IsPinned(int index) => pinned[index];
-
     /// <summary>Pins the given vertices to their rest places and ties every other particle to its nearest pin.</summary>
     public void SetPins(int[] vertices)
     {

@@ -3,7 +3,10 @@ namespace Morvenfold.Engine;
 /// <summary>One live particle, in its system's simulation space (the emitter's frame for local systems, the world's otherwise).</summary>
 public struct Particle
 {
+    /// <summary>Where it is, in simulation space.</summary>
     public Vector3 position;
+
+    /// <summary>Units per second it moves, in simulation space.</summary>
     public Vector3 velocity;
 
     /// <summary>Its colour now: the system's start colour times its colour over life.</summary>
@@ -12,6 +15,7 @@ public struct Particle
     /// <summary>Its diameter now: its start size times its size over life.</summary>
     public float size;
 
+    /// <summary>Its diameter at birth, before its size over life.</summary>
     public float startSize;
 
     /// <summary>Seconds since it was emitted.</summary>

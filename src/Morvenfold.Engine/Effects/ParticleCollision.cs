@@ -18,11 +18,13 @@ public struct ParticleCollision
         triggers = QueryTriggerInteraction.Ignore;
     }
 
+    /// <summary>Whether particles test for colliders at all.</summary>
     public bool enabled;
 
     /// <summary>Layer mask of the colliders particles can hit.</summary>
     public int collidesWith;
 
+    /// <summary>Whether a particle dies or bounces at a hit.</summary>
     public ParticleCollisionMode mode;
 
     /// <summary>Share of the speed into the surface kept, reversed, after a bounce.</summary>

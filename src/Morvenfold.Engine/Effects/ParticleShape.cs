@@ -12,6 +12,7 @@ public struct ParticleShape
         swirlSpeed = 360f;
     }
 
+    /// <summary>Which kind of shape emits.</summary>
     public ParticleShapeType type;
 
     /// <summary>Radius of the ball, the cone's base, the ring or the whirlwind's foot.</summary>
@@ -29,14 +30,19 @@ public struct ParticleShape
     /// <summary>Units per second a swirl's particles drift away from the axis, so the whirlwind widens as it rises.</summary>
     public float radialSpeed;
 
+    /// <summary>Everything from the centre, every way.</summary>
     public static ParticleShape Point => new();
 
+    /// <summary>From inside a ball of <paramref name="radius"/>, outwards.</summary>
     public static ParticleShape Sphere(float radius) => new() { type = ParticleShapeType.Sphere, radius = radius };
 
+    /// <summary>From a disc of <paramref name="radius"/>, within <paramref name="angle"/> degrees of the axis.</summary>
     public static ParticleShape Cone(float angle, float radius) => new() { type = ParticleShapeType.Cone, angle = angle, radius = radius };
 
+    /// <summary>From a circle of <paramref name="radius"/>, outwards in its plane.</summary>
     public static ParticleShape Ring(float radius) => new() { type = ParticleShapeType.Ring, radius = radius };
 
+    /// <summary>From a circle of <paramref name="radius"/>, rising while circling the axis and drifting away from it.</summary>
     public static ParticleShape Swirl(float radius, float degreesPerSecond, float radialSpeed) =>
         new() { type = ParticleShapeType.Swirl, radius = radius, swirlSpeed = degreesPerSecond, radialSpeed = radialSpeed };
 }

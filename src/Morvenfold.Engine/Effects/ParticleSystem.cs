@@ -40,6 +40,7 @@ public sealed partial class ParticleSystem : Behaviour
         set => cycleLength = MathF.Max(0.01f, value);
     }
 
+    /// <summary>Starts a new cycle when one ends, bursts and all, until stopped.</summary>
     public bool loop { get; set; } = true;
 
     /// <summary>Plays each time the object becomes active. Switch it off before the object is active, or call <see cref="Stop"/>.</summary>
@@ -79,10 +80,13 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Share of their speed particles lose per second, so bursts fly out fast and settle.</summary>
     public float drag { get; set; }
 
+    /// <summary>Whether live particles move with the emitter or stay in the world.</summary>
     public ParticleSimulationSpace simulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
+    /// <summary>How the host lays the particles over the scene.</summary>
     public ParticleBlendMode blendMode { get; set; } = ParticleBlendMode.Alpha;
 
+    /// <summary>Round sprites, or streaks along the motion.</summary>
     public ParticleRenderMode renderMode { get; set; } = ParticleRenderMode.Billboard;
 
     /// <summary>Seconds of motion a stretched particle spans, on top of its size.</summary>
@@ -104,6 +108,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float time => cycleTime;
 
+    /// <summary>Particles alive now.</summary>
     public int particleCount => count;
 
     /// <summary>The live particles, in simulation space; see <see cref="simulationToWorld"/>.</summary>

@@ -22,7 +22,7 @@ public class FlyCamera : MonoBehaviour
     /// <summary>The camera never sinks below this height, so it stays above the streets.</summary>
     public float minHeight = 1.5f;
 
-    /// <summary>The far clip on the street; each unit of height adds <see cref="farClipPerHeight"/>, so views from above reach across the city.</summary>
+    /// <summary>The far clip on the street; each unit of height adds <see cref="farClipPerHeight"/>, so views from above reach across the city, up to the fog's end.</summary>
     public float farClipAtGround = 350f;
     public float farClipPerHeight = 1.5f;
 
@@ -85,6 +85,9 @@ public class FlyCamera : MonoBehaviour
     void Apply()
     {
         transform.rotation = Rotations.Euler(pitch, yaw, 0f);
-        if (view is not null) view.farClipPlane = farClipAtGround + farClipPerHeight * MathF.Max(0f, transform.position.Y);
+        if (view is null) return;
+        // Past the fog's end everything is the fog's colour, so drawing farther only costs.
+        var reach = farClipAtGround + farClipPerHeight * MathF.Max(0f, transform.position.Y);
+        view.farClipPlane = RenderSettings.fog ? MathF.Min(reach, RenderSettings.fogEndDistance) : reach;
     }
 }

@@ -25,7 +25,6 @@ internal sealed class MeshPass
     readonly SceneShaders shaders;
     readonly ShadowBlobs shadows = new();
     readonly Dictionary<BatchKey, List<Instance>> batches = new();
-    readonly List<Renderer> seen = new();
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
@@ -59,32 +58,21 @@ internal sealed class MeshPass
         foreach (var list in batches.Values) list.Clear();
         transparent.Clear();
         shadows.Clear();
-        ForgetSeen();
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
             if (live[i] is not MeshRenderer renderer) continue;
-            if (renderer.mesh is not { } mesh)
-            {
-                renderer.ReportVisible(false);
-                continue;
-            }
+            if (renderer.mesh is not { } mesh) continue;
             var gpu = meshes.Get(mesh);
-            if (gpu.IsEmpty)
-            {
-                renderer.ReportVisible(false);
-                continue;
-            }
+            if (gpu.IsEmpty) continue;
             var world = renderer.transform.localToWorldMatrix;
             var box = gpu.Bounds.Transform(world);
             if (!view.Frustum.Intersects(box))
             {
-                renderer.ReportVisible(false);
                 stats.RenderersCulled++;
                 continue;
             }
             renderer.ReportVisible(true);
-            seen.Add(renderer);
             stats.RenderersDrawn++;
             var material = renderer.material;
             var root = renderer.transform.root;
@@ -109,14 +97,6 @@ internal sealed class MeshPass
         var c = material.color;
         var e = material.emission;
         return new Engine.Color(e.r + c.r * ClothGlow, e.g + c.g * ClothGlow, e.b + c.b * ClothGlow, e.a);
-    }
-
-    /// <summary>Reports every renderer seen last frame as unseen; those in view again are seen again as they are drawn.</summary>
-    /// <remarks>Renderers disabled or destroyed since are no longer in the live list, so only this reaches them.</remarks>
-    public void ForgetSeen()
-    {
-        foreach (var renderer in seen) renderer.ReportVisible(false);
-        seen.Clear();
     }
 
     void DrawOpaque(RenderStats stats)

@@ -60,15 +60,8 @@ internal sealed class SceneRenderer : IDisposable
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
         var camera = Camera.current;
-        if (camera is null)
-        {
-            Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
-            pass.ForgetSeen();
-        }
-        else
-        {
-            DrawScene(camera, width, height);
-        }
+        if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+        else DrawScene(camera, width, height);
         Stats.UiElements = ui.Draw();
         if (++frames % SweepFrames == 0)
         {

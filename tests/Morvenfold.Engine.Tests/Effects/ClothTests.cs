@@ -211,6 +211,21 @@ public sealed class ClothTests : EngineTest
     }
 
     [Fact]
+    public void A_copy_of_a_running_cloth_simulates_its_own_rest_shape_not_the_drawn_copy_it_was_made_from()
+    {
+        var template = CanopyBuilder.AddCloth(new GameObject("parachute"), CanopyBuilder.Build(cellsAcross: 4, cellsAlong: 2));
+        Step();
+
+        var copy = MonoBehaviour.Instantiate(template.gameObject, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<Cloth>()!;
+        Step();
+
+        Assert.Same(template.sharedMesh, copy.sharedMesh);
+        Assert.Equal(template.mesh!.vertices.Length, copy.mesh!.vertices.Length);
+        Assert.NotSame(template.mesh, copy.mesh);
+        Assert.Same(copy.mesh, copy.GetComponent<MeshRenderer>()!.mesh);
+    }
+
+    [Fact]
     public void The_canopy_is_an_arch_of_cells_held_on_two_full_rows_with_its_top_facing_up()
     {
         var canopy = CanopyBuilder.Build(cellsAcross: 10, cellsAlong: 4, span: 6f, height: 5f);

@@ -176,6 +176,25 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(3, system.particleCount);
     }
 
+    [Fact]
+    public void A_copy_of_an_effect_template_plays_on_its_own_and_changing_it_leaves_the_template_alone()
+    {
+        var template = Bursting(new ParticleBurst(0f, 5));
+        template.shape = ParticleShape.Sphere(2f);
+        template.gameObject.SetActive(false);
+
+        var copy = MonoBehaviour.Instantiate(template, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        copy.gameObject.SetActive(true);
+        copy.shape.radius = 9f;
+        copy.collision.enabled = true;
+        Step();
+
+        Assert.Equal(5, copy.particleCount);
+        Assert.Equal(0, template.particleCount);
+        Assert.Equal(2f, template.shape.radius);
+        Assert.False(template.collision.enabled);
+    }
+
     public static TheoryData<string> shapes => new() { "Point", "Sphere", "Cone", "Ring", "Swirl" };
 
     [Theory]

@@ -68,6 +68,9 @@ public class CityGeneratorTests
         for (var id = 0; id < graph.count; id++)
             foreach (var next in graph.Next(id)) Assert.Contains(id, graph.Next(next));
         Assert.All(Default.crossings, c => Assert.InRange(Vector3.Distance(graph.Position(c.from), graph.Position(c.to)), CityDimensions.RoadWidth, CityDimensions.Pitch / 3f));
+        var spawn = Default.layout.Get("spawn").position;
+        var nearest = graph.Nearest(spawn);
+        Assert.All(Enumerable.Range(0, graph.count), id => Assert.True(Vector3.Distance(graph.Position(id), spawn) >= Vector3.Distance(graph.Position(nearest), spawn)));
     }
 
     [Theory]

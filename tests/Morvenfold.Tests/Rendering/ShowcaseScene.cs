@@ -18,6 +18,10 @@ static class ShowcaseScene
     public static readonly Vector3 FireAt = new(5.2f, 0.25f, 3f);
     public static readonly Vector3 ExplosionAt = new(1.8f, 2.6f, -1f);
 
+    public static readonly Color PlayColor = new(0.2f, 0.72f, 0.35f);
+    public static readonly Color LockedColor = new(0.85f, 0.3f, 0.3f);
+    public static readonly Color HealthColor = new(0.92f, 0.22f, 0.28f);
+
     public sealed record Parts(Camera camera, Cloth canopy, ParticleSystem fire, Menu menu);
 
     public sealed record Menu(RectTransform play, RectTransform shop, RectTransform locked, RectTransform toggle, RectTransform slider, RectTransform health, RectTransform title);
@@ -95,9 +99,9 @@ static class ShowcaseScene
         panelImage.color = PanelColor;
         panelImage.cornerRadius = 22f;
 
-        var play = Button(panel.transform, "playBtn", "PLAY", 150f, new Color(0.2f, 0.72f, 0.35f));
+        var play = Button(panel.transform, "playBtn", "PLAY", 150f, PlayColor);
         var shop = Button(panel.transform, "shopBtn", "SHOP", 70f, new Color(0.22f, 0.5f, 0.9f));
-        var locked = Button(panel.transform, "lockedBtn", "LOCKED", -10f, new Color(0.85f, 0.3f, 0.3f));
+        var locked = Button(panel.transform, "lockedBtn", "LOCKED", -10f, LockedColor);
         locked.GetComponent<Engine.Button>()!.interactable = false;
         EventSystem.focused = shop.GetComponent<Engine.Button>();
 
@@ -118,7 +122,7 @@ static class ShowcaseScene
         back.cornerRadius = 8f;
         var health = Element(canvas.transform, "healthFill", Vector2.Zero, new Vector2(28f, 28f), new Vector2(340f, 30f), pivot: Vector2.Zero);
         var fill = health.gameObject.AddComponent<Image>();
-        fill.color = new Color(0.92f, 0.22f, 0.28f);
+        fill.color = HealthColor;
         fill.type = ImageType.Filled;
         fill.fillAmount = 0.7f;
         fill.cornerRadius = 8f;

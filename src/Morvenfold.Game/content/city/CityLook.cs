@@ -1,6 +1,6 @@
 namespace Morvenfold.Game.Content.City;
 
-/// <summary>The city's daylight: a blue sky, a high sun from the south-east and a haze that swallows the far blocks.</summary>
+/// <summary>The city's daylight: a blue sky, a high sun from the south-west and a haze that swallows the far blocks.</summary>
 public static class CityLook
 {
     /// <summary>How far a camera on the street sees; the haze is thick by then, so nothing pops in.</summary>
@@ -8,5 +8,5 @@ public static class CityLook
 
     public static readonly WorldLook Day = new(
         Color.FromHex("#3E7FD8"), Color.FromHex("#CFE6F7"), Color.FromHex("#C4DAEC"), 90f, 420f,
-        Color.FromHex("#8E9AB4"), Color.FromHex("#FFF3DC"), 1.1f, new Vector3(52f, 140f, 0f));
+        Color.FromHex("#8E9AB4"), Color.FromHex("#FFF3DC"), 1.1f, new Vector3(50f, 35f, 0f));
 }

@@ -11,8 +11,6 @@ public sealed class CityMeshBuilder
     readonly List<Color> colors = new();
     readonly List<int> triangles = new();
 
-    public int vertexCount => vertices.Count;
-
     /// <summary>A quad from four corners in order round its edge, facing <paramref name="normal"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
     {

@@ -24,8 +24,8 @@ public static class CityPalette
     public static readonly Color LaneWhite = Color.FromHex("#F2F0E6");
     public static readonly Color CentreYellow = Color.FromHex("#F2C230");
     public static readonly Color WindowLit = Color.FromHex("#FFD98A");
-    public static readonly Color WindowGlass = Color.FromHex("#3C5A82");
-    public static readonly Color TowerGlass = Color.FromHex("#4F7FAF");
+    public static readonly Color WindowGlass = Color.FromHex("#47679A");
+    public static readonly Color TowerGlass = Color.FromHex("#6C9FD0");
     public static readonly Color Roof = Color.FromHex("#5A5F70");
     public static readonly Color RoofGear = Color.FromHex("#8C909E");
     public static readonly Color Ramp = Color.FromHex("#F28C28");

@@ -48,7 +48,7 @@ public static class GreeneryPlanner
     }
 
     /// <summary>The two paths that cross each park through its middle.</summary>
-    public static bool OnPath(CityBlockPlan park, float x, float z) =>
+    static bool OnPath(CityBlockPlan park, float x, float z) =>
         MathF.Abs(x - park.centre.X) < PathHalfWidth + 1.5f || MathF.Abs(z - park.centre.Z) < PathHalfWidth + 1.5f;
 
     static bool NearPlace(IReadOnlyList<CityPlace> places, float x, float z)
