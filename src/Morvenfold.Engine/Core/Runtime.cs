@@ -28,6 +28,12 @@ public static partial class Runtime
     /// <summary>Runs once per fixed step after FixedUpdate: the physics world steps here and reports contacts.</summary>
     public static event Action<float>? PhysicsStep;
 
+    /// <summary>Runs before the first fixed step of a frame that has any: interpolated bodies go back to their simulated pose here.</summary>
+    internal static event Action? FixedStepsStarting;
+
+    /// <summary>Runs after the fixed steps of every frame, with or without steps, before Update: interpolated bodies show their smoothed pose here.</summary>
+    internal static event Action? FixedStepsEnded;
+
     /// <summary>Runs once per frame before Update: the UI turns pointer and keys into button presses here.</summary>
     public static event Action? BeforeUpdate;
 
@@ -99,6 +105,7 @@ public static partial class Runtime
         var step = Time.fixedDeltaTime;
         fixedAccumulator += Time.frameDelta;
         var steps = 0;
+        if (fixedAccumulator >= step && step > 0f) Guarded(FixedStepsStarting);
         while (fixedAccumulator >= step && step > 0f)
         {
             fixedAccumulator -= step;
@@ -119,6 +126,8 @@ public static partial class Runtime
                 Time.inFixedStep = false;
             }
         }
+        Time.fixedStepFraction = step > 0f ? Mathf.Clamp01((float)(fixedAccumulator / step)) : 0f;
+        Guarded(FixedStepsEnded);
     }
 
     static void StepPhysics(float step)
@@ -178,6 +187,8 @@ public static partial class Runtime
         fixedAccumulator = 0;
         MaxFixedStepsPerFrame = DefaultMaxFixedSteps;
         PhysicsStep = null;
+        FixedStepsStarting = null;
+        FixedStepsEnded = null;
         BeforeUpdate = null;
         FrameEnded = null;
         SceneManager.Reset();

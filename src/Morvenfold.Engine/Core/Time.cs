@@ -30,6 +30,9 @@ public static class Time
     /// <summary>Scaled length of one physics step.</summary>
     public static float fixedDeltaTime { get; set; } = 0.02f;
 
+    /// <summary>How far scaled time has run into the next fixed step, 0 to 1; interpolated bodies show their pose that far between their last two steps.</summary>
+    public static float fixedStepFraction { get; internal set; }
+
     /// <summary>Frames longer than this are shortened for scaled time, so a hitch never makes a leap.</summary>
     public static float maximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -49,6 +52,7 @@ public static class Time
         inFixedStep = false;
         scale = 1f;
         fixedDeltaTime = 0.02f;
+        fixedStepFraction = 0f;
         maximumDeltaTime = 1f / 3f;
         frameCount = 0;
     }

@@ -6,7 +6,8 @@ namespace Morvenfold.Engine;
 /// <summary>
 /// The one Jitter2 world of the process, made when the first body or collider needs it and torn down by
 /// <see cref="Runtime.Reset"/>. Every fixed step it takes in transform moves and pushes, steps the solver on
-/// all cores with sleeping on, writes moved bodies back to their transforms, then reports contacts.
+/// all cores with sleeping on, writes moved bodies back to their transforms, then reports contacts. Around the steps of a frame it puts
+/// interpolated bodies back on their simulated pose and, after them, shows their smoothed pose.
 /// </summary>
 internal static partial class PhysicsWorld
 {
@@ -58,6 +59,8 @@ internal static partial class PhysicsWorld
             NarrowPhaseFilter = new ContactFilter(),
         };
         Runtime.PhysicsStep += Step;
+        Runtime.FixedStepsStarting += ShowSimulatedPoses;
+        Runtime.FixedStepsEnded += ShowInterpolatedPoses;
         return created;
     }
 
@@ -80,6 +83,19 @@ internal static partial class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++) bodies[i].SyncOut();
         ContactTracker.Collect(w);
         ContactTracker.Dispatch();
+    }
+
+    static void ShowSimulatedPoses()
+    {
+        var bodies = Live<Rigidbody>.All;
+        for (var i = 0; i < bodies.Count; i++) bodies[i].ShowSimulatedPose();
+    }
+
+    static void ShowInterpolatedPoses()
+    {
+        var fraction = Time.fixedStepFraction;
+        var bodies = Live<Rigidbody>.All;
+        for (var i = 0; i < bodies.Count; i++) bodies[i].ShowInterpolatedPose(fraction);
     }
 
     static void RunWheels(Rigidbody vehicle, float dt)
@@ -114,6 +130,8 @@ internal static partial class PhysicsWorld
     static void TearDown()
     {
         Runtime.PhysicsStep -= Step;
+        Runtime.FixedStepsStarting -= ShowSimulatedPoses;
+        Runtime.FixedStepsEnded -= ShowInterpolatedPoses;
         staticColliders.Clear();
         ContactTracker.Clear();
         world?.Dispose();

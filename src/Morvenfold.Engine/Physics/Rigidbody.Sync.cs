@@ -68,7 +68,9 @@ public sealed partial class Rigidbody
         {
             // The step in which a body falls asleep still moves it a little.
             var awake = b.IsActive;
-            if (!awake && !wasAwake) return;
+            var moved = awake || wasAwake;
+            RememberStep(moved);
+            if (!moved) return;
             wasAwake = awake;
             t.SetPositionAndRotation(b.Position.ToEngine(), b.Orientation.ToEngine());
         }
@@ -115,6 +117,7 @@ public sealed partial class Rigidbody
         shifted = true;
         b.Position = syncedPosition.ToJitter();
         b.Orientation = syncedRotation.ToJitter();
+        ForgetHistory();
     }
 
     void LimitSpin(RigidBody b)

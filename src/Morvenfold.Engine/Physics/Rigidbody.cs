@@ -91,6 +91,7 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             if (kinematic == value) return;
+            ShowSimulatedPose();
             kinematic = value;
             ClearPushes();
             driving = false;
@@ -103,12 +104,10 @@ public sealed partial class Rigidbody : Behaviour
             {
                 UpdateMass();
                 body.SetActivationState(true);
+                ForgetHistory();
             }
         }
     }
-
-    /// <summary>Whether the renderer may smooth the pose between steps; physics ignores it.</summary>
-    public RigidbodyInterpolation interpolation { get; set; }
 
     /// <summary>World axes the body may not move along or turn about.</summary>
     public RigidbodyConstraints constraints
@@ -158,6 +157,8 @@ public sealed partial class Rigidbody : Behaviour
         get => body?.Position.ToEngine() ?? transform.position;
         set
         {
+            // Placed from the simulated pose, so an interpolated rotation on show is not taken as the truth.
+            ShowSimulatedPose();
             transform.position = value;
             if (body is not null) PlaceAtTransform(body);
         }
@@ -169,6 +170,7 @@ public sealed partial class Rigidbody : Behaviour
         get => body?.Orientation.ToEngine() ?? transform.rotation;
         set
         {
+            ShowSimulatedPose();
             transform.rotation = value;
             if (body is not null) PlaceAtTransform(body);
         }
@@ -198,6 +200,8 @@ public sealed partial class Rigidbody : Behaviour
 
     protected override void OnDisable()
     {
+        // A body that leaves the world stays where it was simulated, not where it was last drawn.
+        ShowSimulatedPose();
         Live<Rigidbody>.Remove(this);
         PhysicsWorld.RemoveBody(this);
     }

@@ -1,8 +1,10 @@
 using Morvenfold.Game.Content;
+using Morvenfold.Kits.AI;
 using Morvenfold.Kits.CameraRig;
 using Morvenfold.Kits.Character;
 using Morvenfold.Kits.Hud;
 using Morvenfold.Kits.Inventory;
+using Morvenfold.Kits.Navigation;
 using Morvenfold.Kits.Weapons;
 using Morvenfold.Kits.TouchInput;
 
@@ -43,6 +45,7 @@ public static class KitDemoSceneBuilder
         input.cameraRig = rig;
 
         Guns(robot.gameObject);
+        Enemies(robot);
         AimMarker.Create();
 
         var canvas = UiBuilder.Canvas("Canvas");
@@ -67,6 +70,91 @@ public static class KitDemoSceneBuilder
             first = false;
         }
         robot.AddComponent<PlayerWeaponInput>();
+    }
+
+    /// <summary>Two shooters and a brawler in red that chase the robot; their bullets and fists take its health.</summary>
+    static void Enemies(ThirdPersonController robot)
+    {
+        void Strike(Transform hit, DamageRecord record)
+        {
+            if (hit == robot.transform) robot.ChangeHealth(-record.value);
+        }
+        void Shot(Projectile projectile, Collider hit, Vector3 point, Vector3 normal)
+        {
+            if (hit.GetComponentInParent<ThirdPersonController>() == robot) robot.ChangeHealth(-projectile.pack.Damage);
+        }
+
+        var shooters = new[] { new Vector3(-4f, 0f, 32f), new Vector3(30f, 0f, 4f) };
+        for (var i = 0; i < shooters.Length; i++)
+        {
+            var body = Enemy($"Shooter{i + 1}", shooters[i], 5.5f, melee: false);
+            var launcher = Hand(body).gameObject.AddComponent<WeaponLauncher>();
+            launcher.damage = 4;
+            launcher.speed = 45f;
+            launcher.spread = 0f;
+            launcher.fireRate = 10f;
+            launcher.ignoreRoot = body.transform;
+            launcher.tracerColor = RobotPaint.Crimson.energy;
+            launcher.onImpact = Shot;
+            var ai = body.AddComponent<ShooterAi>();
+            ai.launcher = launcher;
+            ai.sightRadius = 40f;
+            ai.attackRange = 14f;
+            ai.fireRate = 1.2f;
+            ai.inaccuracy = 3f;
+            ai.aimHeight = 2.2f;
+            ai.target = robot.transform;
+        }
+
+        var brawler = Enemy("Brawler", new Vector3(8f, 0f, -14f), 6.5f, melee: true).AddComponent<MeleeAi>();
+        brawler.sightRadius = 40f;
+        brawler.attackRange = 2.4f;
+        brawler.damage = 8f;
+        brawler.cooldown = 1f;
+        brawler.onHit = Strike;
+        brawler.target = robot.transform;
+    }
+
+    /// <summary>A red robot on a kinematic body, so the grid bake skips it and the robot still bumps into it.</summary>
+    static GameObject Enemy(string name, Vector3 position, float speed, bool melee)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.AddComponent<AiActor>().isEnemy = true;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.8f;
+        capsule.height = 4.3f;
+        capsule.center = new Vector3(0f, 2.15f, 0f);
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        var agent = go.AddComponent<NavAgent>();
+        agent.speed = speed;
+        agent.radius = 0.8f;
+        go.AddComponent<Animator>().controller = EnemyAnimator(melee);
+        var model = RobotFigure.Build(go.transform, "Model", Vector3.Zero, 0f, RobotPaint.Crimson);
+        model.gameObject.AddComponent<RobotPoser>();
+        return go;
+    }
+
+    /// <summary>Runs while "Run" is on and, for a brawler, swings its fists while "Attack" is on.</summary>
+    static AnimatorController EnemyAnimator(bool melee)
+    {
+        var b = new AnimatorControllerBuilder().Bool("Run").Bool("Attack");
+        b.State("Idle", 2.4f, s => s.Loop())
+            .State("Run", 0.72f, s => s.Loop())
+            .DefaultState("Idle")
+            .Transition("Idle", "Run", t => t.IfTrue("Run").Blend(0.15f))
+            .Transition("Run", "Idle", t => t.IfFalse("Run").Blend(0.2f));
+        if (melee)
+            b.State(RobotAnimator.Punch, 0.55f)
+                .Transition("Idle", RobotAnimator.Punch, t => t.IfTrue("Attack").Blend(0.05f))
+                .Transition(RobotAnimator.Punch, "Idle", t => t.AtExitTime(1f).Blend(0.15f));
+        return b.Build();
+    }
+
+    static Transform Hand(GameObject body)
+    {
+        var elbow = body.GetComponentsInChildren<Transform>(true).First(t => t.gameObject.name == RobotJoints.Side(RobotJoints.Elbow, 1f));
+        return elbow.Find("Fist") ?? elbow;
     }
 
     /// <summary>Ground, buildings to walk around, a wall to climb, a ramp and a flight of steps.</summary>
