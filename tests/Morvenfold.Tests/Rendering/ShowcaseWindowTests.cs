@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvenfold.Desktop.Rendering;
 using Morvenfold.Engine;
 using Morvenfold.Tests.Support;
+using static Morvenfold.Tests.Support.FrameProbe;
 using Xunit;
 using Xunit.Abstractions;
 using Color = Morvenfold.Engine.Color;
@@ -139,48 +140,6 @@ public sealed class ShowcaseWindowTests
         const int columns = 17;
         var at = 2 * columns + 11;
         return (positions[at] + positions[at + 1] + positions[at + columns] + positions[at + columns + 1]) / 4f;
-    }
-
-    static void Frames(TestWindow window, SceneRenderer renderer, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Frame(1f / 60f);
-            window.Frame(renderer.DrawFrame);
-        }
-    }
-
-    static Screenshot Render(TestWindow window, SceneRenderer renderer, int frames)
-    {
-        Frames(window, renderer, frames - 1);
-        Runtime.Frame(1f / 60f);
-        return window.Frame(renderer.DrawFrame, capture: true)!;
-    }
-
-    static CameraView ViewOf(Camera camera, TestWindow window) =>
-        CameraView.Create(camera.transform.position, camera.transform.rotation, camera.fieldOfView, window.Width / (float)window.Height, camera.nearClipPlane, camera.farClipPlane);
-
-    static Raylib_cs.Color At(Screenshot shot, CameraView view, Vector3 world)
-    {
-        var p = view.WorldToScreen(world, shot.Width, shot.Height) ?? throw new InvalidOperationException($"{world} is behind the camera");
-        return shot[(int)p.X, (int)p.Y];
-    }
-
-    /// <summary>The pixel at a fraction of a UI element's rectangle (0,0 is its top-left; beyond 0..1 is outside it).</summary>
-    static Raylib_cs.Color Pixel(Screenshot shot, RectTransform element, float fx, float fy)
-    {
-        var (x, y, w, h) = CanvasScaler.CanvasToScreen(element.rect);
-        return shot[(int)(x + w * fx), (int)(y + h * fy)];
-    }
-
-    static int BrightPixels(Screenshot shot, RectTransform element)
-    {
-        var (x, y, w, h) = CanvasScaler.CanvasToScreen(element.rect);
-        var count = 0;
-        for (var py = (int)y; py < y + h; py += 2)
-            for (var px = (int)x; px < x + w; px += 2)
-                if (shot[px, py] is { R: > 220, G: > 220, B: > 220 }) count++;
-        return count;
     }
 
     static bool Near(Raylib_cs.Color expected, Raylib_cs.Color actual) =>
