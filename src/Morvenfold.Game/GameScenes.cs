@@ -11,6 +11,7 @@ public static class GameScenes
     public const int KitDemoIndex = 4;
     public const int CityDemoIndex = 3;
     public const int DriveDemoIndex = 5;
+    public const int DragonDemoIndex = 6;
 
     /// <summary>Registers the scenes; the menu once, since both of its names reach the same entry.</summary>
     public static void RegisterAll()
@@ -21,5 +22,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.KitDemo, KitDemoIndex, KitDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.CityDemo, CityDemoIndex, CityDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.DriveDemo, DriveDemoIndex, DriveDemoSceneBuilder.Build);
+        SceneManager.Register(SceneNames.DragonDemo, DragonDemoIndex, DragonDemoSceneBuilder.Build);
     }
 }

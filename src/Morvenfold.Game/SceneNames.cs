@@ -23,4 +23,7 @@ public static class SceneNames
 
     /// <summary>The driving ground: the monster truck, ramps and the chase camera, for development.</summary>
     public const string DriveDemo = "DriveDemo";
+
+    /// <summary>The flying ground: the dragon to fly and a second dragon on a waypoint path, for development.</summary>
+    public const string DragonDemo = "DragonDemo";
 }

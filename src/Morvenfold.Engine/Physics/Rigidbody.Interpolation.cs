@@ -1,3 +1,5 @@
+using Jitter2.Dynamics;
+
 namespace Morvenfold.Engine;
 
 public sealed partial class Rigidbody
@@ -55,9 +57,13 @@ public sealed partial class Rigidbody
     /// <summary>After a teleport or a change of mode: both poses are the body's own, so nothing is smeared across the jump.</summary>
     void ForgetHistory()
     {
-        if (body is null) return;
-        earlierPosition = laterPosition = body.Position.ToEngine();
-        earlierRotation = laterRotation = body.Orientation.ToEngine();
+        if (body is not null) ForgetHistory(body);
+    }
+
+    void ForgetHistory(RigidBody b)
+    {
+        earlierPosition = laterPosition = b.Position.ToEngine();
+        earlierRotation = laterRotation = b.Orientation.ToEngine();
     }
 
     // Game code that moved the transform since interpolation last wrote it wants the body there.
@@ -71,6 +77,8 @@ public sealed partial class Rigidbody
 
     void Show(Vector3 shownPosition, Quaternion shownRotation)
     {
+        // A body at rest shows the same pose frame after frame: leave its transform (and its children) untouched.
+        if (shownPosition == syncedPosition && shownRotation == syncedRotation) return;
         var t = transform;
         t.SetPositionAndRotation(shownPosition, shownRotation);
         // Read back: a parent's frame may round the values, and the teleport check compares against these.

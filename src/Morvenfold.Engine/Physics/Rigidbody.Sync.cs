@@ -117,7 +117,7 @@ public sealed partial class Rigidbody
         shifted = true;
         b.Position = syncedPosition.ToJitter();
         b.Orientation = syncedRotation.ToJitter();
-        ForgetHistory();
+        ForgetHistory(b);
     }
 
     void LimitSpin(RigidBody b)

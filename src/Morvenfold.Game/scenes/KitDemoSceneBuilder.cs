@@ -56,13 +56,16 @@ public static class KitDemoSceneBuilder
         UiBuilder.Label(canvas, "KitHint", Hint, UiBox.At(0.5f, 0f, 0f, 20f, 900f, 30f), UiLook.Hint);
     }
 
-    /// <summary>Every gun of the catalogue in the robot's right fist, the first one drawn; the demo's shots only hit.</summary>
+    /// <summary>Every gun of the catalogue in the robot's right fist, the first one drawn.</summary>
     static void Guns(GameObject robot)
     {
         var items = robot.AddComponent<ItemManager>();
         var elbow = robot.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.gameObject.name == RobotJoints.Side(RobotJoints.Elbow, 1f));
         items.hand = elbow?.Find("Fist") ?? elbow;
-        items.onImpact = (_, _, _, _) => { };
+        // The demo's own damage rule: a shot that lands on an enemy robot hurts it; anything else just stops it.
+        items.onImpact = (projectile, hit, point, _) =>
+            hit.GetComponentInParent<AiCharacter>()?.ReceiveDamage(
+                new DamageRecord(projectile.pack.Damage, point, HitReaction.Light, 0, robot.transform));
         var first = true;
         foreach (var gun in GunCatalog.all)
         {
@@ -89,7 +92,7 @@ public static class KitDemoSceneBuilder
         {
             var body = Enemy($"Shooter{i + 1}", shooters[i], 5.5f, melee: false);
             var launcher = Hand(body).gameObject.AddComponent<WeaponLauncher>();
-            launcher.damage = 4;
+            launcher.damage = 2;
             launcher.speed = 45f;
             launcher.spread = 0f;
             launcher.fireRate = 10f;
@@ -100,7 +103,7 @@ public static class KitDemoSceneBuilder
             ai.launcher = launcher;
             ai.sightRadius = 40f;
             ai.attackRange = 14f;
-            ai.fireRate = 1.2f;
+            ai.fireRate = 1f;
             ai.inaccuracy = 3f;
             ai.aimHeight = 2.2f;
             ai.target = robot.transform;
@@ -109,8 +112,8 @@ public static class KitDemoSceneBuilder
         var brawler = Enemy("Brawler", new Vector3(8f, 0f, -14f), 6.5f, melee: true).AddComponent<MeleeAi>();
         brawler.sightRadius = 40f;
         brawler.attackRange = 2.4f;
-        brawler.damage = 8f;
-        brawler.cooldown = 1f;
+        brawler.damage = 3f;
+        brawler.cooldown = 1.2f;
         brawler.onHit = Strike;
         brawler.target = robot.transform;
     }

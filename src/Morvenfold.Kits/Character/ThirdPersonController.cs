@@ -104,6 +104,7 @@ public sealed partial class ThirdPersonController : MonoBehaviour, IAnimatorRoot
         body = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"{name}: a third-person character needs a Rigidbody");
         capsule = GetComponent<CapsuleCollider>() ?? throw new InvalidOperationException($"{name}: a third-person character needs a CapsuleCollider");
         body.freezeRotation = true;
+        body.interpolation = RigidbodyInterpolation.Interpolate;
     }
 
     // Found at Start rather than Awake, so an animator or a climbing ability added after the controller is still driven.

@@ -73,6 +73,27 @@ public class AiCharacterTests : AiYard
     }
 
     [Fact]
+    public void a_melee_ai_stops_striking_once_its_target_is_dead()
+    {
+        var life = player.gameObject.AddComponent<Morvenfold.Kits.Health.Health>();
+        var hits = new List<DamageRecord>();
+        var ai = Brawler(new Vector3(0f, 0f, 9f), hits);
+        ai.onHit = (_, record) =>
+        {
+            hits.Add(record);
+            life.ChangeHealth(-record.value);
+        };
+        ai.damage = 60f;
+        ai.cooldown = 0.5f;
+
+        StepSeconds(3f);
+
+        Assert.True(life.isDead);
+        Assert.Equal(2, hits.Count);
+        Assert.Equal(AiState.Idle, ai.state);
+    }
+
+    [Fact]
     public void a_melee_ai_out_of_reach_runs_in_before_it_strikes()
     {
         var hits = new List<DamageRecord>();

@@ -1,0 +1,118 @@
+using Morvenfold.Kits.Dragon;
+using Xunit;
+
+namespace Morvenfold.Kits.Tests;
+
+public sealed class DragonTests : IDisposable
+{
+    readonly KitWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>A dragon standing at <paramref name="at"/> with a jaw volume ahead of it and a body box.</summary>
+    static DragonController Dragon(Vector3 at)
+    {
+        var go = new GameObject("Dragon");
+        go.transform.position = at;
+        var body = go.AddComponent<BoxCollider>();
+        body.center = new Vector3(0f, 1.5f, 0f);
+        body.size = new Vector3(2f, 2f, 4f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        var jaws = new GameObject("Jaws");
+        jaws.transform.SetParent(go.transform, false);
+        jaws.transform.localPosition = new Vector3(0f, 1.5f, 3f);
+        jaws.AddComponent<BoxCollider>();
+        jaws.AddComponent<DragonAttackVolume>();
+        go.AddComponent<Animator>().controller = DragonAnimations.Build();
+        return go.AddComponent<DragonController>();
+    }
+
+    [Fact]
+    public void TakingOffLiftsTheDragonOffTheGroundAndKeepsItFlying()
+    {
+        var dragon = Dragon(Vector3.Zero);
+        world.Step(0.2f);
+        Assert.True(dragon.isGrounded);
+        world.Press(KeyCode.Space);
+        world.Step(1f);
+        Assert.Equal(DragonState.Flying, dragon.state);
+        Assert.True(dragon.transform.position.Y > 4f, $"height {dragon.transform.position.Y}");
+        Assert.True(dragon.transform.position.Z > 4f, "flies forward");
+    }
+
+    [Fact]
+    public void ADescendingDragonGlidesAndLandsOnTheGround()
+    {
+        var dragon = Dragon(Vector3.Zero);
+        var landings = 0;
+        dragon.flightChanged += flying => { if (!flying) landings++; };
+        world.Step(0.1f);
+        world.Press(KeyCode.Space);
+        world.Step(2f);
+        var top = dragon.transform.position.Y;
+        Assert.False(dragon.isGrounded);
+        // Nose down: the dragon stops flapping and sinks on still wings until the ground takes it.
+        world.Hold("Mouse Y", -1f);
+        world.Step(0.5f);
+        Assert.Equal(DragonState.Gliding, dragon.state);
+        Assert.True(dragon.transform.position.Y < top);
+        world.Hold("Mouse Y", 0f);
+        Assert.True(world.StepUntil(() => dragon.isGrounded, 20f), $"still at {dragon.transform.position.Y}");
+        Assert.Equal(1, landings);
+        Assert.InRange(dragon.transform.position.Y, -0.01f, 0.1f);
+        world.Step(0.5f);
+        Assert.True(dragon.isGrounded);
+    }
+
+    [Fact]
+    public void TheUpFlightButtonShowsOnlyWhileTheDragonFlies()
+    {
+        var dragon = Dragon(Vector3.Zero);
+        var input = dragon.gameObject.AddComponent<DragonInput>();
+        input.dragon = dragon;
+        var up = new GameObject("Up").AddComponent<Button>();
+        var down = new GameObject("Down").AddComponent<Button>();
+        input.flyBtns.Add(up);
+        input.flyBtns.Add(down);
+        world.Step(0.1f);
+        Assert.False(up.gameObject.activeSelf);
+        Assert.True(down.gameObject.activeSelf);
+        world.Press(KeyCode.Space);
+        world.Step(0.1f);
+        Assert.True(up.gameObject.activeSelf);
+        world.Hold("Mouse Y", -1f);
+        Assert.True(world.StepUntil(() => dragon.isGrounded, 20f));
+        world.Step(0.1f);
+        Assert.False(up.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AnAttackVolumeReportsWhatItTouchesOnlyDuringAnAttack()
+    {
+        var dragon = Dragon(Vector3.Zero);
+        var touched = new List<string>();
+        dragon.attackTouched += (_, other) => touched.Add(other.gameObject.name);
+        var target = KitWorld.Box("Sheep", new Vector3(0f, 1.5f, 3f), Vector3.One);
+        world.Step(0.5f);
+        Assert.Empty(touched);
+        ClickLeftMouse();
+        Assert.True(dragon.isAttacking);
+        world.Step(0.3f);
+        Assert.Equal(new[] { target.gameObject.name }, touched);
+        world.Step(1f);
+        Assert.False(dragon.isAttacking);
+        KitWorld.Box("Fence", new Vector3(0f, 1.5f, 3.2f), Vector3.One);
+        world.Step(0.5f);
+        Assert.Equal(new[] { target.gameObject.name }, touched);
+    }
+
+    void ClickLeftMouse()
+    {
+        var click = new InputState();
+        click.CopyFrom(world.held);
+        click.mouseHeld[0] = true;
+        Input.BeginFrame(click);
+        Runtime.Frame(KitWorld.Frame);
+    }
+}
