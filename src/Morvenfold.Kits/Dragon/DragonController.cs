@@ -62,6 +62,9 @@ public sealed class DragonController : MonoBehaviour
     /// <summary>How long one attack keeps the volumes on, seconds.</summary>
     public float attackDuration { get; set; } = 0.5f;
 
+    /// <summary>How far ahead of its origin the dragon's head reaches, for stopping at walls.</summary>
+    public float reach { get; set; } = 4f;
+
     /// <summary>Layers the dragon stands and lands on.</summary>
     public int groundMask { get; set; } = Physics.AllLayers;
 
@@ -163,7 +166,9 @@ public sealed class DragonController : MonoBehaviour
         // Still wings only sink so fast; a dive is the only way down faster.
         if (descending && climb == 0f) rise = MathF.Max(rise, -glideSinkSpeed);
         SetState(descending ? DragonState.Gliding : DragonState.Flying);
-        var next = transform.position + level * (flySpeed * dt) + new Vector3(0f, rise * dt, 0f);
+        // A wall ahead stops the forward motion; the dragon can still climb over it.
+        var ahead = Blocked(level, flySpeed * dt) ? 0f : flySpeed * dt;
+        var next = transform.position + level * ahead + new Vector3(0f, rise * dt, 0f);
         if (rise <= 0f && GroundBelow(next, 0.5f, out var ground) && next.Y <= ground + 0.05f)
         {
             next.Y = ground;
@@ -196,6 +201,15 @@ public sealed class DragonController : MonoBehaviour
         if (state == next && animator?.currentStateName is not null) return;
         state = next;
         animator?.Play(DragonAnimations.For(next));
+    }
+
+    /// <summary>Whether something solid is within <paramref name="step"/> plus <see cref="reach"/> ahead of the chest.</summary>
+    bool Blocked(Vector3 direction, float step)
+    {
+        var chest = transform.position + new Vector3(0f, 2f, 0f);
+        foreach (var hit in Physics.RaycastAll(chest, direction, step + reach, groundMask, QueryTriggerInteraction.Ignore))
+            if (!hit.collider.transform.IsChildOf(transform)) return true;
+        return false;
     }
 
     /// <summary>The height of the ground under <paramref name="at"/>, looking from a little above it.</summary>

@@ -66,6 +66,17 @@ public sealed class DragonTests : IDisposable
     }
 
     [Fact]
+    public void AFlyingDragonStopsAtAWallInsteadOfPassingThroughIt()
+    {
+        var dragon = Dragon(Vector3.Zero);
+        KitWorld.Box("Wall", new Vector3(0f, 10f, 30f), new Vector3(40f, 20f, 2f));
+        world.Step(0.1f);
+        world.Press(KeyCode.Space);
+        world.Step(4f);
+        Assert.InRange(dragon.transform.position.Z, 20f, 29f - dragon.reach + 1f);
+    }
+
+    [Fact]
     public void TheUpFlightButtonShowsOnlyWhileTheDragonFlies()
     {
         var dragon = Dragon(Vector3.Zero);

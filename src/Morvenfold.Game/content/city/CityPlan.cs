@@ -1,3 +1,4 @@
+using Morvenfold.Kits.Paths;
 namespace Morvenfold.Game.Content.City;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Morvenfold.Kits.Paths;
 using static Morvenfold.Game.Content.City.CityDimensions;
 
 namespace Morvenfold.Game.Content.City;

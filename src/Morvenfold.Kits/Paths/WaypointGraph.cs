@@ -1,6 +1,6 @@
-namespace Morvenfold.Game.Content.City;
+namespace Morvenfold.Kits.Paths;
 
-/// <summary>Points joined by one-way links: the lanes of the roads, or (linked both ways) the sidewalks.</summary>
+/// <summary>Points joined by one-way links: the lanes of roads for traffic, or (linked both ways) sidewalks for pedestrians.</summary>
 public sealed class WaypointGraph
 {
     readonly List<Vector3> points = new();
