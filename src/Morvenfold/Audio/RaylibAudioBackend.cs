@@ -20,7 +20,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     static volatile Exception? renderFault;
     static bool faultLogged;
 
+    /// <summary>Set while the player is away from the window: the mix holds where it is and the speakers go quiet.</summary>
+    static volatile bool held;
+
     readonly AudioMixer mixer = new(OutputRate);
+
+    /// <summary>Holds the sound while the game stands still out of focus, and lets it go on when the player is back.</summary>
+    public static void Hold(bool hold) => held = hold;
 
     /// <summary>
     /// Installs this back end when the sound device is open (call it after <see cref="AudioDevice.TryOpen"/>);
@@ -75,7 +81,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         try
         {
             // Once another back end is in use this one's voices get no more changes, so its stream falls silent.
-            if (feeding is { } source && ReferenceEquals(Engine.Audio.backend, source)) source.mixer.Render(output);
+            if (!held && feeding is { } source && ReferenceEquals(Engine.Audio.backend, source)) source.mixer.Render(output);
             else output.Clear();
         }
         catch (Exception e)

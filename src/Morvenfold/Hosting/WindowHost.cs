@@ -65,6 +65,7 @@ internal static class WindowHost
             var paused = !Raylib.IsWindowFocused() && !loop.ScriptRunning;
             // Leaving and coming back is what a phone calls going to the background and resuming.
             Engine.Application.SetFocus(!paused);
+            RaylibAudioBackend.Hold(paused);
             Screen.width = Raylib.GetScreenWidth();
             Screen.height = Raylib.GetScreenHeight();
             if (!paused)
