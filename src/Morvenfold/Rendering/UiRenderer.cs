@@ -1,12 +1,13 @@
 using System.Numerics;
 using Morvenfold.Engine;
+using Morvenfold.Kits.Minimap;
 using Raylib_cs;
 
 namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// Draws the screen canvases over the scene, in the engine's order: images (plain, rounded,
-/// filled, icons), sliders, toggles and texts, each tinted by its control's current state, with a ring
+/// filled, icons), sliders, toggles, minimaps and texts, each tinted by its control's current state, with a ring
 /// round the control that has keyboard / gamepad focus.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
@@ -19,6 +20,7 @@ internal sealed class UiRenderer : IDisposable
 
     readonly List<UiElement> elements = new();
     readonly TextRenderer text;
+    readonly MinimapDrawing minimaps = new();
 
     /// <summary>Draws with <paramref name="text"/> for the texts, and disposes it with itself.</summary>
     public UiRenderer(TextRenderer text) => this.text = text;
@@ -47,6 +49,7 @@ internal sealed class UiRenderer : IDisposable
             if (go.GetComponent<Engine.Image>() is { isActiveAndEnabled: true } image) any |= DrawImage(image, rect, tint, scale);
             if (go.GetComponent<Slider>() is { isActiveAndEnabled: true } slider) any |= DrawSlider(slider, rect, tint);
             if (go.GetComponent<Toggle>() is { isActiveAndEnabled: true } toggle) any |= DrawToggle(toggle, rect, tint);
+            if (go.GetComponent<MinimapView>() is { isActiveAndEnabled: true } map) any |= minimaps.Draw(map, rect, scale, Colors.Multiply(map.color, tint));
             if (go.GetComponent<Text>() is { isActiveAndEnabled: true } label)
             {
                 var own = MathF.Abs(go.transform.lossyScale.X);
@@ -169,5 +172,9 @@ internal sealed class UiRenderer : IDisposable
 
     static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 4, 16);
 
-    public void Dispose() => text.Dispose();
+    public void Dispose()
+    {
+        minimaps.Dispose();
+        text.Dispose();
+    }
 }

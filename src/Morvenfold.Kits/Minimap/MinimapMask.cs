@@ -1,0 +1,4 @@
+namespace Morvenfold.Kits.Minimap;
+
+/// <summary>The outline the minimap is cut to.</summary>
+public enum MinimapMask { Circle, RoundedSquare }

@@ -1,0 +1,203 @@
+using Morvenfold.Kits.Paths;
+
+namespace Morvenfold.Kits.Traffic;
+
+/// <summary>
+/// Keeps the streets round the player alive: vehicles on the road graph, pedestrians and walking characters on the
+/// sidewalk graph, each made by game code's factory, placed on a graph point in a ring between
+/// <see cref="innerRadius"/> and <see cref="outerRadius"/> (so nothing appears under the player's nose), up to the
+/// maximum counts. What strays beyond <see cref="despawnRadius"/> is removed and its count lowered.
+/// Vehicles with a <see cref="Vehicles.VehicleController"/> get a <see cref="VehicleAi"/>, pedestrians a
+/// <see cref="PedestrianWalker"/>, unless the factory gave them one.
+/// </summary>
+public sealed class TrafficSpawner : MonoBehaviour
+{
+    readonly List<(GameObject obj, SpawnKind kind)> live = new();
+    readonly List<int> candidates = new();
+
+    /// <summary>The transform traffic lives round and whose distance removes it; switchable at any time.</summary>
+    public Transform? player;
+
+    /// <summary>Lane waypoints, one-way, for vehicles.</summary>
+    public WaypointGraph? roadGraph;
+
+    /// <summary>Sidewalk waypoints for pedestrians and walking characters.</summary>
+    public WaypointGraph? sidewalkGraph;
+
+    /// <summary>Makes a vehicle standing at a position, facing along the rotation.</summary>
+    public Func<Vector3, Quaternion, GameObject>? vehicleFactory;
+
+    /// <summary>Makes a pedestrian standing at a position, facing along the rotation.</summary>
+    public Func<Vector3, Quaternion, GameObject>? pedestrianFactory;
+
+    /// <summary>Makes a walking character (a figure with its own behaviour, such as an armed passer-by).</summary>
+    public Func<Vector3, Quaternion, GameObject>? walkingCharacterFactory;
+
+    /// <summary>The most vehicles alive at once.</summary>
+    public int maxVehicles = 40;
+
+    /// <summary>The most pedestrians alive at once.</summary>
+    public int maxPedestrians = 60;
+
+    /// <summary>The most walking characters alive at once.</summary>
+    public int maxWalkingCharacters;
+
+    /// <summary>Vehicles alive; game code lowers it by one when it removes a spawned vehicle.</summary>
+    public int currentVehicles;
+
+    /// <summary>Pedestrians alive; game code lowers it by one when it removes a spawned pedestrian.</summary>
+    public int currentPedestrians;
+
+    /// <summary>Walking characters alive; game code lowers it by one when it removes one.</summary>
+    public int currentWalkingCharacters;
+
+    /// <summary>Whether new vehicles are made. Switching a kind off stops new spawns of it only; what lives goes on.</summary>
+    public bool createVehicles = true;
+
+    /// <summary>Whether new pedestrians are made.</summary>
+    public bool createPedestrians = true;
+
+    /// <summary>Whether new walking characters are made.</summary>
+    public bool createWalkingCharacters = true;
+
+    /// <summary>No spawn closer to the player than this, in ground distance.</summary>
+    public float innerRadius = 60f;
+
+    /// <summary>No spawn farther from the player than this.</summary>
+    public float outerRadius = 120f;
+
+    /// <summary>
+    /// Spawned objects farther than this are removed and their count lowered. Zero leaves removal to game code
+    /// (which then lowers the counts itself), so nothing is counted down twice.
+    /// </summary>
+    public float despawnRadius = 150f;
+
+    /// <summary>At most this many new objects a frame, so a refill after a teleport spreads over frames.</summary>
+    public int spawnsPerFrame = 3;
+
+    /// <summary>A new vehicle keeps at least this far from every other spawned vehicle.</summary>
+    public float vehicleSpacing = 12f;
+
+    /// <summary>A new figure keeps at least this far from every other spawned figure.</summary>
+    public float pedestrianSpacing = 3f;
+
+    /// <summary>Raised for each new object with its kind, after the kit's own components are on it.</summary>
+    public event Action<GameObject, SpawnKind>? spawned;
+
+    /// <summary>The objects this spawner made that are still alive, with their kinds.</summary>
+    public IReadOnlyList<(GameObject obj, SpawnKind kind)> spawnedObjects => live;
+
+    /// <summary>Makes every pedestrian within <paramref name="radius"/> of <paramref name="position"/> run away from it for a few seconds.</summary>
+    public static void Alarm(Vector3 position, float radius)
+    {
+        foreach (var walker in FindObjectsOfType<PedestrianWalker>())
+            if (Flat(walker.transform.position - position).LengthSquared() <= radius * radius) walker.Flee(position);
+    }
+
+    /// <summary>Removes every object this spawner made and lowers the counts to match.</summary>
+    public void DespawnAll()
+    {
+        for (var i = live.Count - 1; i >= 0; i--) Remove(i);
+    }
+
+    protected override void Update()
+    {
+        Forget();
+        if (player is null || !player) return;
+        var centre = player.position;
+        if (despawnRadius > 0f)
+            for (var i = live.Count - 1; i >= 0; i--)
+                if (Flat(live[i].obj.transform.position - centre).LengthSquared() > despawnRadius * despawnRadius) Remove(i);
+
+        var budget = spawnsPerFrame;
+        budget = Fill(SpawnKind.Vehicle, createVehicles, currentVehicles, maxVehicles, roadGraph, vehicleFactory, vehicleSpacing, centre, budget);
+        budget = Fill(SpawnKind.Pedestrian, createPedestrians, currentPedestrians, maxPedestrians, sidewalkGraph, pedestrianFactory, pedestrianSpacing, centre, budget);
+        Fill(SpawnKind.WalkingCharacter, createWalkingCharacters, currentWalkingCharacters, maxWalkingCharacters, sidewalkGraph, walkingCharacterFactory, pedestrianSpacing, centre, budget);
+    }
+
+    /// <summary>Drops objects game code destroyed; their counts are game code's to lower.</summary>
+    void Forget() => live.RemoveAll(e => !e.obj);
+
+    void Remove(int index)
+    {
+        var (obj, kind) = live[index];
+        live.RemoveAt(index);
+        Destroy(obj);
+        switch (kind)
+        {
+            case SpawnKind.Vehicle: currentVehicles = Math.Max(0, currentVehicles - 1); break;
+            case SpawnKind.Pedestrian: currentPedestrians = Math.Max(0, currentPedestrians - 1); break;
+            default: currentWalkingCharacters = Math.Max(0, currentWalkingCharacters - 1); break;
+        }
+    }
+
+    int Fill(SpawnKind kind, bool on, int current, int max, WaypointGraph? graph, Func<Vector3, Quaternion, GameObject>? factory,
+        float spacing, Vector3 centre, int budget)
+    {
+        if (!on || budget <= 0 || current >= max || graph is null || factory is null) return budget;
+        Ring(graph, centre);
+        var wanted = Math.Min(budget, max - current);
+        // A few picks per wanted spawn: a pick next to a living object is skipped rather than stacked.
+        for (var tries = wanted * 4; tries > 0 && wanted > 0 && candidates.Count > 0; tries--)
+        {
+            var slot = Rand.Range(0, candidates.Count);
+            var point = candidates[slot];
+            candidates[slot] = candidates[^1];
+            candidates.RemoveAt(candidates.Count - 1);
+            if (Crowded(graph.Position(point), kind, spacing)) continue;
+            Spawn(kind, graph, point, factory);
+            wanted--;
+            budget--;
+        }
+        return budget;
+    }
+
+    void Ring(WaypointGraph graph, Vector3 centre)
+    {
+        candidates.Clear();
+        var inner = innerRadius * innerRadius;
+        var outer = outerRadius * outerRadius;
+        for (var i = 0; i < graph.count; i++)
+        {
+            var d = Flat(graph.Position(i) - centre).LengthSquared();
+            if (d >= inner && d <= outer && graph.Next(i).Count > 0) candidates.Add(i);
+        }
+    }
+
+    bool Crowded(Vector3 at, SpawnKind kind, float spacing)
+    {
+        var vehicle = kind == SpawnKind.Vehicle;
+        foreach (var (obj, other) in live)
+            if ((other == SpawnKind.Vehicle) == vehicle && Flat(obj.transform.position - at).LengthSquared() < spacing * spacing) return true;
+        return false;
+    }
+
+    void Spawn(SpawnKind kind, WaypointGraph graph, int point, Func<Vector3, Quaternion, GameObject> factory)
+    {
+        var links = graph.Next(point);
+        var next = links[Rand.Range(0, links.Count)];
+        var from = graph.Position(point);
+        var heading = Flat(graph.Position(next) - from);
+        var obj = factory(from, heading.LengthSquared() > 0f ? Rotations.LookRotation(Vector3.Normalize(heading)) : Quaternion.Identity);
+        live.Add((obj, kind));
+        switch (kind)
+        {
+            case SpawnKind.Vehicle:
+                currentVehicles++;
+                var ai = obj.GetComponent<VehicleAi>();
+                if (ai is null && obj.GetComponent<Vehicles.VehicleController>() is not null) ai = obj.AddComponent<VehicleAi>();
+                ai?.Follow(graph, point, next);
+                break;
+            case SpawnKind.Pedestrian:
+                currentPedestrians++;
+                (obj.GetComponent<PedestrianWalker>() ?? obj.AddComponent<PedestrianWalker>()).Walk(graph, point, next);
+                break;
+            default:
+                currentWalkingCharacters++;
+                break;
+        }
+        spawned?.Invoke(obj, kind);
+    }
+
+    internal static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
