@@ -35,6 +35,24 @@ public static class CityDemoSceneBuilder
         fly.pitch = street.Item2.X;
         fly.yaw = street.Item2.Y;
         AddMinimap(plan, camera.transform);
+        AddTraffic(plan, camera.transform);
+    }
+
+    /// <summary>40 traffic cars and 60 passers-by living round the camera, in every traffic type and many looks.</summary>
+    static void AddTraffic(CityPlan plan, Transform around)
+    {
+        var root = new GameObject("Traffic").transform;
+        var spawner = root.gameObject.AddComponent<TrafficSpawner>();
+        spawner.player = around;
+        spawner.roadGraph = plan.roadGraph;
+        spawner.sidewalkGraph = plan.sidewalkGraph;
+        spawner.maxVehicles = 40;
+        spawner.maxPedestrians = 60;
+        var types = Enum.GetValues<TrafficCarType>();
+        var made = 0;
+        spawner.vehicleFactory = (position, rotation) =>
+            VehicleFactory.Traffic(types[made % types.Length], position, Rotations.ToEuler(rotation).Y, made++ / types.Length, root).gameObject;
+        spawner.pedestrianFactory = (position, rotation) => PedestrianFactory.Build(position, rotation, made++, root);
     }
 
     /// <summary>

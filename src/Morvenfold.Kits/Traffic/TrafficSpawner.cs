@@ -135,7 +135,7 @@ public sealed class TrafficSpawner : MonoBehaviour
         float spacing, Vector3 centre, int budget)
     {
         if (!on || budget <= 0 || current >= max || graph is null || factory is null) return budget;
-        Ring(graph, centre);
+        Ring(graph, centre, kind == SpawnKind.Vehicle);
         var wanted = Math.Min(budget, max - current);
         // A few picks per wanted spawn: a pick next to a living object is skipped rather than stacked.
         for (var tries = wanted * 4; tries > 0 && wanted > 0 && candidates.Count > 0; tries--)
@@ -152,7 +152,8 @@ public sealed class TrafficSpawner : MonoBehaviour
         return budget;
     }
 
-    void Ring(WaypointGraph graph, Vector3 centre)
+    /// <summary>The graph points in the spawn ring; for vehicles only those with one way on, so no car appears in the middle of a junction turn.</summary>
+    void Ring(WaypointGraph graph, Vector3 centre, bool oneWayOn)
     {
         candidates.Clear();
         var inner = innerRadius * innerRadius;
@@ -160,7 +161,8 @@ public sealed class TrafficSpawner : MonoBehaviour
         for (var i = 0; i < graph.count; i++)
         {
             var d = Flat(graph.Position(i) - centre).LengthSquared();
-            if (d >= inner && d <= outer && graph.Next(i).Count > 0) candidates.Add(i);
+            var onward = graph.Next(i).Count;
+            if (d >= inner && d <= outer && onward > 0 && (!oneWayOn || onward == 1)) candidates.Add(i);
         }
     }
 

@@ -12,9 +12,18 @@ public sealed class VehicleAi : MonoBehaviour
 {
     const float KmhPerMs = 3.6f;
 
+    /// <summary>The driven cars, so one waiting at a junction can see who is crossing it.</summary>
+    static readonly List<VehicleAi> driving = new();
+
     VehicleController? car;
     float bodyFront = 2f;
     float waitLeft;
+
+    /// <summary>Waypoints still to reach before a crossing car is clear of the junction: its exit, then the next one, so its tail is out too.</summary>
+    int crossingPoints;
+
+    /// <summary>Seconds the crossing still holds the junction: a car stuck in it must not hold the others back for ever.</summary>
+    float crossingHold;
 
     /// <summary>The graph driven; set with <see cref="Follow"/>.</summary>
     public WaypointGraph? graph { get; private set; }
@@ -37,6 +46,15 @@ public sealed class VehicleAi : MonoBehaviour
     /// <summary>How long the car waits where its lane meets a junction, seconds.</summary>
     public float junctionStop { get; set; } = 1f;
 
+    /// <summary>A car waiting at a junction goes only when no other car is crossing within this distance, metres.</summary>
+    public float junctionRadius { get; set; } = 32f;
+
+    /// <summary>True from leaving a junction stop until the far side of the junction is reached.</summary>
+    public bool crossing => crossingPoints > 0 && crossingHold > 0f;
+
+    /// <summary>The longest a crossing car keeps the others at the junction waiting, seconds.</summary>
+    public float crossingLimit { get; set; } = 8f;
+
     /// <summary>A waypoint counts as reached this close, metres.</summary>
     public float arriveRadius { get; set; } = 4f;
 
@@ -49,6 +67,9 @@ public sealed class VehicleAi : MonoBehaviour
     /// <summary>The free distance ahead, metres, measured from the front of the car; infinity when the way is clear.</summary>
     public float clearAhead { get; private set; } = float.PositiveInfinity;
 
+    /// <summary>What stands in the car's way at <see cref="clearAhead"/>, or null when the way is clear.</summary>
+    public Transform? obstacle { get; private set; }
+
     /// <summary>The speed the car is trying to hold this step, km/h.</summary>
     public float desiredSpeed { get; private set; }
 
@@ -59,7 +80,10 @@ public sealed class VehicleAi : MonoBehaviour
         previous = from;
         target = to;
         waitLeft = 0f;
+        crossingPoints = 0;
     }
+
+    protected override void OnEnable() => driving.Add(this);
 
     protected override void Start()
     {
@@ -72,7 +96,12 @@ public sealed class VehicleAi : MonoBehaviour
         }
     }
 
-    protected override void OnDisable() => car?.SetDriveInput(VehicleDriveInput.None);
+    protected override void OnDisable()
+    {
+        driving.Remove(this);
+        crossingPoints = 0;
+        car?.SetDriveInput(VehicleDriveInput.None);
+    }
 
     protected override void FixedUpdate()
     {
@@ -85,10 +114,18 @@ public sealed class VehicleAi : MonoBehaviour
         if (toGoal.Length() < arriveRadius || Vector3.Dot(toGoal, along) < 0f) Arrive(ref goal, ref toGoal);
 
         var speed = cruiseSpeed / KmhPerMs;
+        if (crossingHold > 0f) crossingHold -= dt;
         if (waitLeft > 0f)
         {
             waitLeft -= dt;
             speed = 0f;
+            // Yields to whoever is already crossing, so cars from different sides never lock the junction up.
+            if (waitLeft <= 0f && JunctionBusy()) waitLeft = dt;
+            if (waitLeft <= 0f)
+            {
+                crossingPoints = 2;
+                crossingHold = crossingLimit;
+            }
         }
         else if (graph.Next(target).Count == 0) speed = MathF.Min(speed, StoppingSpeed(toGoal.Length()));
         else if (graph.Next(target).Count > 1) speed = MathF.Min(speed, MathF.Max(StoppingSpeed(toGoal.Length() - arriveRadius), 2f));
@@ -106,11 +143,40 @@ public sealed class VehicleAi : MonoBehaviour
     {
         var links = graph!.Next(target);
         if (links.Count == 0) return;
+        if (crossingPoints > 0) crossingPoints--;
         if (links.Count > 1) waitLeft = junctionStop;
         previous = target;
         target = links[Rand.Range(0, links.Count)];
         goal = graph.Position(target);
         toGoal = TrafficSpawner.Flat(goal - transform.position);
+    }
+
+    bool JunctionBusy()
+    {
+        var here = transform.position;
+        foreach (var other in driving)
+            if (other != this && other && other.crossing && TrafficSpawner.Flat(other.transform.position - here).LengthSquared() < junctionRadius * junctionRadius)
+                return true;
+        return false;
+    }
+
+    /// <summary>How far a point stands to the side of the way ahead: the line to the waypoint, then on along the lane after it.</summary>
+    float Aside(Vector3 point, Vector3 position, Vector3 goal, float toGoal, Vector3 pathDir)
+    {
+        var rel = TrafficSpawner.Flat(point - position);
+        var along = Vector3.Dot(rel, pathDir);
+        var links = graph!.Next(target);
+        if (along > toGoal && links.Count > 0)
+        {
+            var onward = TrafficSpawner.Flat(graph.Position(links[0]) - goal);
+            if (onward.LengthSquared() > 1e-4f)
+            {
+                pathDir = Vector3.Normalize(onward);
+                rel = TrafficSpawner.Flat(point - goal);
+                along = Vector3.Dot(rel, pathDir);
+            }
+        }
+        return (rel - pathDir * along).Length();
     }
 
     float Steer(Vector3 toGoal)
@@ -145,15 +211,15 @@ public sealed class VehicleAi : MonoBehaviour
         var path = TrafficSpawner.Flat(goal - position);
         var pathDir = path.LengthSquared() > 1e-4f ? Vector3.Normalize(path) : forward;
         var nearest = float.PositiveInfinity;
+        obstacle = null;
         for (var offset = -1; offset <= 1; offset++)
         {
             var origin = front + side * (offset * laneHalfWidth * 0.5f);
             if (!Physics.Raycast(origin, forward, out var hit, reach, Physics.AllLayers, QueryTriggerInteraction.Ignore)) continue;
             if (hit.distance >= nearest || hit.transform.IsChildOf(transform)) continue;
-            var rel = TrafficSpawner.Flat(hit.point - position);
-            var lateral = rel - pathDir * Vector3.Dot(rel, pathDir);
-            if (lateral.Length() > laneHalfWidth + 0.5f) continue;
+            if (Aside(hit.point, position, goal, path.Length(), pathDir) > laneHalfWidth + 0.5f) continue;
             nearest = hit.distance;
+            obstacle = hit.transform;
         }
         return nearest;
     }

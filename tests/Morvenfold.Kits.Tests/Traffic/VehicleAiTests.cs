@@ -84,6 +84,56 @@ public sealed class VehicleAiTests
     }
 
     [Fact]
+    public void two_cars_reaching_a_junction_together_cross_it_one_at_a_time_and_both_get_through()
+    {
+        Fresh();
+        Rand.Seed(5);
+        // An eastbound and a northbound road meeting at the origin; each entry may go straight on or turn.
+        var roads = new WaypointGraph();
+        int Road(Vector3 start, Vector3 step, int count)
+        {
+            var first = roads.count;
+            for (var i = 0; i < count; i++)
+            {
+                var id = roads.Add(start + step * i);
+                if (i > 0) roads.Connect(id - 1, id);
+            }
+            return first;
+        }
+        var westIn = Road(new Vector3(-74f, 0f, -1.75f), new Vector3(16f, 0f, 0f), 5);
+        var eastOut = Road(new Vector3(10f, 0f, -1.75f), new Vector3(16f, 0f, 0f), 6);
+        var southIn = Road(new Vector3(1.75f, 0f, -74f), new Vector3(0f, 0f, 16f), 5);
+        var northOut = Road(new Vector3(1.75f, 0f, 10f), new Vector3(0f, 0f, 16f), 6);
+        foreach (var entry in new[] { westIn + 4, southIn + 4 })
+        {
+            roads.Connect(entry, eastOut);
+            roads.Connect(entry, northOut);
+        }
+        VehicleAi Driver(string name, int from, float yaw)
+        {
+            var car = VehicleBuilder.Build(name, Car, roads.Position(from), yaw);
+            car.playerControlled = false;
+            var ai = car.gameObject.AddComponent<VehicleAi>();
+            ai.Follow(roads, from, from + 1);
+            return ai;
+        }
+        var a = Driver("a", westIn, 90f);
+        var b = Driver("b", southIn, 0f);
+
+        var both = false;
+        Seconds(1f);
+        SecondsUntil(() =>
+        {
+            both |= a.crossing && b.crossing;
+            return Passed(a) && Passed(b);
+        }, 40f);
+
+        Assert.False(both, "both cars were in the junction at once");
+        Assert.True(Passed(a) && Passed(b), $"a at {a.transform.position}, b at {b.transform.position}");
+        static bool Passed(VehicleAi ai) => ai.transform.position.X > 30f || ai.transform.position.Z > 30f;
+    }
+
+    [Fact]
     public void a_disabled_car_ai_lets_go_of_the_pedals()
     {
         Fresh();
