@@ -13,5 +13,6 @@ if (only is null or "physics") PhysicsBench.Run(report);
 if (only is null or "navigation") NavigationBench.Run(report);
 if (only is null or "ai") AiBench.Run(report);
 if (only is null or "city") CityBench.Run(report);
+if (only is null or "citywindow") CityWindowBench.Run(report);
 report.Print();
 return 0;

@@ -1,15 +1,19 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.People;
+using Morvenfold.Kits.ChaseCamera;
+using Morvenfold.Kits.Dragon;
 using Morvenfold.Kits.Traffic;
 using Morvenfold.Kits.Minimap;
+using Morvenfold.Kits.Vehicles;
 
 namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// The city on its own, for development and screenshots: the default seed's city in daylight and a
 /// free camera that starts at street level by the spawn; Tab cycles aerial, rooftop, lakeside and street views.
-/// A minimap in the top-right corner follows the camera.
+/// A monster truck waits on the street by the spawn and a dragon in the central square: V (or the view button)
+/// cycles free camera, truck and dragon. A minimap in the top-right corner follows whichever is in use.
 /// </summary>
 public static class CityDemoSceneBuilder
 {
@@ -34,12 +38,61 @@ public static class CityDemoSceneBuilder
         camera.transform.position = street.Item1;
         fly.pitch = street.Item2.X;
         fly.yaw = street.Item2.Y;
-        AddMinimap(plan, camera.transform);
-        AddTraffic(plan, camera.transform);
+        var map = AddMinimap(plan, camera.transform);
+        var spawner = AddTraffic(plan, camera.transform);
+
+        var views = new GameObject("CityDemoViews").AddComponent<CityDemoViews>();
+        views.minimap = map;
+        views.spawner = spawner;
+        views.views.Add(new CityDemoViews.View(camera.transform, camera, [fly], null, null));
+        views.views.Add(TruckView(street.Item1 with { Y = spawn.Y }));
+        // The spawn marks the square's middle, which later scenes stand the player on; the dragon waits off to one side.
+        views.views.Add(DragonView(plan.layout.Get("centralSquare").position + new Vector3(-14f, 0f, -14f)));
+        var canvas = UiBuilder.Canvas("ViewCanvas");
+        UiBuilder.Button(canvas, "viewBtn", UiBox.At(0f, 1f, 24f, -24f, 120f, 44f), UiLook.RoundButton, "VIEW").onClick.AddListener(views.Next);
+        views.Select(0);
+    }
+
+    /// <summary>The monster truck parked in its lane, facing up the street, with its chase camera and pedals.</summary>
+    static CityDemoViews.View TruckView(Vector3 at)
+    {
+        var truck = VehicleFactory.MonsterTruck(at, 0f, 0);
+        var camera = new GameObject("TruckCamera").AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.farClipPlane = CityLook.GroundFarClip;
+        var chase = camera.gameObject.AddComponent<ChaseCamera>();
+        chase.targetCar = truck;
+        chase.distance = 10f;
+        chase.height = 3.8f;
+        chase.lookHeight = 2f;
+
+        var canvas = UiBuilder.Canvas("TruckCanvas");
+        var controls = canvas.gameObject.AddComponent<VehicleMobileControls>();
+        controls.gasPedal = UiBuilder.Button(canvas, "gasPedal", UiBox.At(1f, 0f, -40f, 40f, 130f, 190f), UiLook.RoundButton, "GAS").gameObject.AddComponent<PedalButton>();
+        controls.brakePedal = UiBuilder.Button(canvas, "brakePedal", UiBox.At(1f, 0f, -190f, 40f, 130f, 150f), UiLook.RoundButton, "BRAKE").gameObject.AddComponent<PedalButton>();
+        truck.mobileControls = controls;
+        UiBuilder.Label(canvas, "TruckHint", "W / S drive and reverse · A / D steer · Space handbrake · V next view",
+            UiBox.At(0.5f, 1f, 0f, -24f, 1000f, 30f), UiLook.Hint);
+        return new CityDemoViews.View(truck.transform, camera, [chase], canvas.gameObject, truck);
+    }
+
+    /// <summary>The dragon resting in the square, with its own camera and the up / down flight buttons.</summary>
+    static CityDemoViews.View DragonView(Vector3 at)
+    {
+        var dragon = DragonFactory.Player(at, 0f, DragonPaint.Emerald);
+        var camera = dragon.dragonCamera!.GetComponent<Camera>()!;
+        var canvas = UiBuilder.Canvas("DragonCanvas");
+        var input = canvas.gameObject.AddComponent<DragonInput>();
+        input.dragon = dragon;
+        input.flyBtns.Add(UiBuilder.Button(canvas, "upButton", UiBox.At(1f, 0f, -40f, 200f, 130f, 130f), UiLook.RoundButton, "UP"));
+        input.flyBtns.Add(UiBuilder.Button(canvas, "downButton", UiBox.At(1f, 0f, -40f, 40f, 130f, 130f), UiLook.RoundButton, "DOWN"));
+        UiBuilder.Label(canvas, "DragonHint", "Space take off · W / S speed · A / D turn · E / Q climb and dive · V next view",
+            UiBox.At(0.5f, 1f, 0f, -24f, 1100f, 30f), UiLook.Hint);
+        return new CityDemoViews.View(dragon.transform, camera, [dragon, camera.GetComponent<DragonCamera>()!], canvas.gameObject, null);
     }
 
     /// <summary>40 traffic cars and 60 passers-by living round the camera, in every traffic type and many looks.</summary>
-    static void AddTraffic(CityPlan plan, Transform around)
+    static TrafficSpawner AddTraffic(CityPlan plan, Transform around)
     {
         var root = new GameObject("Traffic").transform;
         var spawner = root.gameObject.AddComponent<TrafficSpawner>();
@@ -53,13 +106,14 @@ public static class CityDemoSceneBuilder
         spawner.vehicleFactory = (position, rotation) =>
             VehicleFactory.Traffic(types[made % types.Length], position, Rotations.ToEuler(rotation).Y, made++ / types.Length, root).gameObject;
         spawner.pedestrianFactory = (position, rotation) => PedestrianFactory.Build(position, rotation, made++, root);
+        return spawner;
     }
 
     /// <summary>
     /// The corner map, top right, following the free camera: the city's ground, roads, blocks and water, its named
     /// places as icons, zoom buttons (and the wheel over the map) and a north-up switch.
     /// </summary>
-    static void AddMinimap(CityPlan plan, Transform follow)
+    static MinimapView AddMinimap(CityPlan plan, Transform follow)
     {
         var canvas = UiBuilder.Canvas("MinimapCanvas");
         var frame = UiBuilder.Group(canvas, "Minimap", UiBox.At(1f, 1f, -24f, -24f, 260f, 260f));
@@ -95,5 +149,6 @@ public static class CityDemoSceneBuilder
             CityPlaceKind.Activity => "coin",
             _ => null,
         };
+        return map;
     }
 }
