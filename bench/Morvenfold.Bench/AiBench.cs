@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Kits.AI;
@@ -17,8 +16,6 @@ internal static class AiBench
     const int Characters = 20;
     const int Boxes = 30;
     const float Side = 100f;
-    const float Frame = 1f / 60f;
-    const int Samples = 600;
     const float ProjectileLifetime = 2f;
     const int ProjectilesInFlight = 40;
 
@@ -27,43 +24,26 @@ internal static class AiBench
         Runtime.Reset();
         Rand.Seed(5);
         var yard = new Yard(new Random(23));
-        WarmUp();
+        // Over a second first, so the JIT has optimised the hot path and the searches have settled.
+        EngineFrames.WarmUp(1200);
+        double flying = 0, chasing = 0;
+        Action count = () =>
+        {
+            flying += Yard.Flying();
+            chasing += yard.Chasing();
+        };
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var busy = Median(yard, out var flying, out var chasing);
+        var busy = EngineFrames.Median(count);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        flying /= EngineFrames.Samples;
+        chasing /= EngineFrames.Samples;
         yard.Switch(false);
-        WarmUp();
-        var idle = Median(yard, out _, out _);
+        EngineFrames.WarmUp(1200);
+        var idle = EngineFrames.Median();
         Runtime.Reset();
 
         report.Add("ai: 20 characters chasing, 40 projectiles flying", Math.Max(0.0, busy - idle), "ms", 16.7, "one 60 fps frame");
-        report.Note($"{"ai: frame with / without the characters",-46} {busy:0.000} / {idle:0.000} ms; {allocated / (double)Samples:0} bytes allocated per frame; on average {flying:0} projectiles in flight and {chasing:0.0} characters chasing");
-    }
-
-    /// <summary>Over a second of frames first, so the JIT has optimised the hot path and the searches have settled.</summary>
-    static void WarmUp()
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.ElapsedMilliseconds < 1200) Runtime.Frame(Frame);
-    }
-
-    static double Median(Yard yard, out double flying, out double chasing)
-    {
-        var samples = new double[Samples];
-        flying = 0;
-        chasing = 0;
-        for (var i = 0; i < Samples; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Runtime.Frame(Frame);
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            flying += Yard.Flying();
-            chasing += yard.Chasing();
-        }
-        flying /= Samples;
-        chasing /= Samples;
-        Array.Sort(samples);
-        return samples[Samples / 2];
+        report.Note($"{"ai: frame with / without the characters",-46} {busy:0.000} / {idle:0.000} ms; {allocated / (double)EngineFrames.Samples:0} bytes allocated per frame; on average {flying:0} projectiles in flight and {chasing:0.0} characters chasing");
     }
 
     static void Box(Vector3 centre, Vector3 size)

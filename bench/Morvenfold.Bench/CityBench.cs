@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Scenes;
 using Morvenfold.Kits.Traffic;
@@ -12,9 +11,6 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class CityBench
 {
-    const float Frame = 1f / 60f;
-    const int Samples = 600;
-
     /// <summary>The whole-frame budget for the city's simulation, as a share of one 60 fps frame (3 ms of 16.7).</summary>
     const double Target = 3.0 / 16.7;
 
@@ -24,43 +20,26 @@ internal static class CityBench
         Rand.Seed(7);
         CityDemoSceneBuilder.Build();
         var spawner = EngineObject.FindObjectOfType<TrafficSpawner>()!;
-        WarmUp();
-        var busy = Median(spawner, out var cars, out var people);
+        // Over a second first: the spawner fills the streets and the cars get going.
+        EngineFrames.WarmUp(1500);
+        double cars = 0, people = 0;
+        var busy = EngineFrames.Median(() =>
+        {
+            cars += spawner.currentVehicles;
+            people += spawner.currentPedestrians;
+        });
+        cars /= EngineFrames.Samples;
+        people /= EngineFrames.Samples;
 
         spawner.createVehicles = false;
         spawner.createPedestrians = false;
         spawner.DespawnAll();
-        WarmUp();
-        var bare = Median(spawner, out _, out _);
+        EngineFrames.WarmUp(1500);
+        var bare = EngineFrames.Median();
         Runtime.Reset();
 
         report.Add("city: CityDemo, 40 cars + 60 pedestrians", busy, "ms", 16.7, "one 60 fps frame", Target);
         report.Note($"{"city: frame with / without the traffic",-46} {busy:0.000} / {bare:0.000} ms; on average {cars:0.0} cars and {people:0.0} pedestrians alive");
     }
 
-    /// <summary>Over a second of frames first: the JIT settles, and the spawner fills the streets and the cars get going.</summary>
-    static void WarmUp()
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.ElapsedMilliseconds < 1500) Runtime.Frame(Frame);
-    }
-
-    static double Median(TrafficSpawner spawner, out double cars, out double people)
-    {
-        var samples = new double[Samples];
-        cars = 0;
-        people = 0;
-        for (var i = 0; i < Samples; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Runtime.Frame(Frame);
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            cars += spawner.currentVehicles;
-            people += spawner.currentPedestrians;
-        }
-        cars /= Samples;
-        people /= Samples;
-        Array.Sort(samples);
-        return samples[Samples / 2];
-    }
 }
