@@ -1,3 +1,4 @@
+using Morvenfold.Game.Activities;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 
@@ -12,5 +13,8 @@ public static class CrossSceneState
         MainMenuManager.ResetStatics();
         PlayerSelection.ResetStatics();
         SensitivityHandler.ResetStatics();
+        MainManager.ResetStatics();
+        SkyDiveManager.ResetStatics();
+        ParachuteController.ResetStatics();
     }
 }

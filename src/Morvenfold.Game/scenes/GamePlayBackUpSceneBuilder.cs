@@ -1,28 +1,25 @@
-using Morvenfold.Game.Content;
+using Morvenfold.Game.Content.City;
+using Morvenfold.Game.Gameplay;
+using Morvenfold.Game.Scenes.Gameplay;
 
 namespace Morvenfold.Game.Scenes;
 
 /// <summary>
-/// The play scene until its gameplay arrives: the open ground in daylight with landmarks to give it
-/// depth, a camera the player turns around the statue, and the button home.
+/// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive
+/// and the missions, built in that order so each part finds what the earlier ones made.
 /// </summary>
 public static class GamePlayBackUpSceneBuilder
 {
     public static void Build()
     {
-        var look = WorldLook.Day;
-        look.Apply();
-        var camera = look.MainCamera(Vector3.Zero, Vector3.UnitZ, 55f, 600f);
-        var orbit = camera.gameObject.AddComponent<OrbitCamera>();
-        orbit.focus = PlaygroundLayout.Centre;
-        orbit.distance = 24f;
-        orbit.yaw = 210f;
-        orbit.pitch = 11f;
-        PlaygroundLayout.Build();
-
-        var canvas = UiBuilder.Canvas("Canvas");
-        var home = UiBuilder.Button(canvas, "homeBtn", UiBox.At(0f, 1f, 24f, -24f, 84f, 84f), UiLook.RoundButton, "", "back");
-        home.onClick.AddListener(() => SceneManager.LoadScene(SceneNames.MainMenuFromGame));
-        UiBuilder.Label(canvas, "OrbitHint", GameTexts.OrbitHint, UiBox.At(0.5f, 0f, 0f, 24f, 700f, 30f), UiLook.Hint);
+        CityLook.Day.Apply();
+        var plan = CityGenerator.Generate();
+        CityBuilder.Build(plan);
+        var manager = new GameObject(nameof(MainManager)).AddComponent<MainManager>();
+        var scene = new GameplayScene(plan, manager);
+        GameplayFormsBuilder.Build(scene);
+        GameplayHudBuilder.Build(scene);
+        SkyDiveBuilder.Build(scene);
+        MissionsBuilder.Build(scene);
     }
 }
