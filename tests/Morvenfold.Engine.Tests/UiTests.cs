@@ -96,6 +96,35 @@ public sealed class UiTests : EngineTest
         Assert.Equal(clicked ? 1 : 0, clicks);
     }
 
+    public enum Under { Button, RayTargetPanel, DecorOnly, DisabledPanel, Nothing }
+
+    [Theory]
+    [InlineData(Under.Button, true, true)]
+    [InlineData(Under.RayTargetPanel, false, true)]
+    [InlineData(Under.DecorOnly, false, false)]
+    [InlineData(Under.DisabledPanel, false, false)]
+    [InlineData(Under.Nothing, false, false)]
+    public void The_pointer_counts_as_over_the_ui_on_a_control_or_on_any_graphic_that_takes_the_pointer(Under under, bool overControl, bool overGraphic)
+    {
+        var element = under == Under.Button ? MakeButton("playBtn", hud.transform).gameObject : MakeElement("minimap", hud.transform);
+        if (under is Under.RayTargetPanel or Under.DecorOnly or Under.DisabledPanel)
+        {
+            var image = element.AddComponent<Image>();
+            image.raycastTarget = under != Under.DecorOnly;
+            image.enabled = under != Under.DisabledPanel;
+        }
+        var centre = CentreOf(element.transform);
+
+        Pointer(centre, down: false);
+        Assert.Equal(overControl, EventSystem.pointerOverControl);
+        Assert.Equal(overGraphic, EventSystem.pointerOverGraphic);
+
+        // Moving off the element clears both.
+        Pointer(centre + new Vector2(400f, 300f), down: false);
+        Assert.False(EventSystem.pointerOverControl);
+        Assert.False(EventSystem.pointerOverGraphic);
+    }
+
     [Fact]
     public void A_label_on_a_button_passes_the_press_to_the_button()
     {

@@ -16,6 +16,12 @@ public static class EventSystem
     /// <summary>True when the pointer is over a UI control, so game code can leave the press to the UI.</summary>
     public static bool pointerOverControl { get; private set; }
 
+    /// <summary>
+    /// True when the pointer is over any UI element that takes the pointer: a control, or a graphic that is a ray
+    /// target (a panel, a map). Game code leaves the wheel and drags that start there to the UI.
+    /// </summary>
+    public static bool pointerOverGraphic { get; private set; }
+
     /// <summary>Lets the arrow keys and the left stick move focus before anything has it: menus set it, the play HUD leaves it off.</summary>
     public static bool arrowNavigation { get; set; }
 
@@ -27,6 +33,7 @@ public static class EventSystem
         FocusNavigator.WatchPointer();
         var hit = UiTree.HitTest(elements, point);
         pointerOverControl = hit is not null;
+        pointerOverGraphic = hit is not null || OverRayTarget(point);
 
         if (Input.GetMouseButtonDown(0) && hit is { interactable: true })
         {
@@ -53,12 +60,25 @@ public static class EventSystem
         FocusNavigator.Navigate(elements);
     }
 
+    /// <summary>Whether an active element that takes the pointer lies under <paramref name="point"/>.</summary>
+    static bool OverRayTarget(Vector2 point)
+    {
+        foreach (var e in elements)
+        {
+            if (!e.rect.Contains(point)) continue;
+            if (e.gameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true }) return true;
+            if (e.gameObject.GetComponent<Graphic>() is { isActiveAndEnabled: true, raycastTarget: true }) return true;
+        }
+        return false;
+    }
+
     internal static void Reset()
     {
         elements.Clear();
         pressed = null;
         focused = null;
         pointerOverControl = false;
+        pointerOverGraphic = false;
         arrowNavigation = false;
         FocusNavigator.Reset();
     }

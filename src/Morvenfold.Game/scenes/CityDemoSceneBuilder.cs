@@ -12,8 +12,8 @@ namespace Morvenfold.Game.Scenes;
 /// <summary>
 /// The city on its own, for development and screenshots: the default seed's city in daylight and a
 /// free camera that starts at street level by the spawn; Tab cycles aerial, rooftop, lakeside and street views.
-/// A monster truck waits on the street by the spawn and a dragon in the central square: V (or the view button)
-/// cycles free camera, truck and dragon. A minimap in the top-right corner follows whichever is in use.
+/// A monster truck, a car and a dragon wait in the central square: V (or the view button) cycles free camera,
+/// truck, car and dragon. A minimap in the top-right corner follows whichever is in use.
 /// </summary>
 public static class CityDemoSceneBuilder
 {
@@ -38,42 +38,44 @@ public static class CityDemoSceneBuilder
         camera.transform.position = street.Item1;
         fly.pitch = street.Item2.X;
         fly.yaw = street.Item2.Y;
-        var map = AddMinimap(plan, camera.transform);
+        var map = CityMinimap.Build(UiBuilder.Canvas("MinimapCanvas"), plan, camera.transform, CityMinimap.MarkedPlaces);
         var spawner = AddTraffic(plan, camera.transform);
 
         var views = new GameObject("CityDemoViews").AddComponent<CityDemoViews>();
         views.minimap = map;
         views.spawner = spawner;
         views.views.Add(new CityDemoViews.View(camera.transform, camera, [fly], null, null));
-        views.views.Add(TruckView(street.Item1 with { Y = spawn.Y }));
-        // The spawn marks the square's middle, which later scenes stand the player on; the dragon waits off to one side.
-        views.views.Add(DragonView(plan.layout.Get("centralSquare").position + new Vector3(-14f, 0f, -14f)));
+        // The spawn marks the square's middle, which later scenes stand the player on; the dragon and the vehicles
+        // wait off to its sides, the vehicles off the street, where traffic would queue behind them for ever.
+        var square = plan.layout.Get("centralSquare").position;
+        views.views.Add(VehicleView(VehicleFactory.MonsterTruck(square + new Vector3(10f, 0f, -20f), 0f, 0), "Truck", 10f, 3.8f, 2f));
+        views.views.Add(VehicleView(VehicleFactory.Car(square + new Vector3(18f, 0f, -20f), 0f, 0), "Car", 8f, 2.6f, 1.2f));
+        views.views.Add(DragonView(square + new Vector3(-14f, 0f, -14f)));
         var canvas = UiBuilder.Canvas("ViewCanvas");
         UiBuilder.Button(canvas, "viewBtn", UiBox.At(0f, 1f, 24f, -24f, 120f, 44f), UiLook.RoundButton, "VIEW").onClick.AddListener(views.Next);
         views.Select(0);
     }
 
-    /// <summary>The monster truck parked in its lane, facing up the street, with its chase camera and pedals.</summary>
-    static CityDemoViews.View TruckView(Vector3 at)
+    /// <summary>A parked vehicle with its chase camera, its pedals and a hint; <paramref name="label"/> names its objects.</summary>
+    static CityDemoViews.View VehicleView(VehicleController vehicle, string label, float distance, float height, float lookHeight)
     {
-        var truck = VehicleFactory.MonsterTruck(at, 0f, 0);
-        var camera = new GameObject("TruckCamera").AddComponent<Camera>();
+        var camera = new GameObject(label + "Camera").AddComponent<Camera>();
         camera.fieldOfView = 55f;
         camera.farClipPlane = CityLook.GroundFarClip;
         var chase = camera.gameObject.AddComponent<ChaseCamera>();
-        chase.targetCar = truck;
-        chase.distance = 10f;
-        chase.height = 3.8f;
-        chase.lookHeight = 2f;
+        chase.targetCar = vehicle;
+        chase.distance = distance;
+        chase.height = height;
+        chase.lookHeight = lookHeight;
 
-        var canvas = UiBuilder.Canvas("TruckCanvas");
+        var canvas = UiBuilder.Canvas(label + "Canvas");
         var controls = canvas.gameObject.AddComponent<VehicleMobileControls>();
         controls.gasPedal = UiBuilder.Button(canvas, "gasPedal", UiBox.At(1f, 0f, -40f, 40f, 130f, 190f), UiLook.RoundButton, "GAS").gameObject.AddComponent<PedalButton>();
         controls.brakePedal = UiBuilder.Button(canvas, "brakePedal", UiBox.At(1f, 0f, -190f, 40f, 130f, 150f), UiLook.RoundButton, "BRAKE").gameObject.AddComponent<PedalButton>();
-        truck.mobileControls = controls;
-        UiBuilder.Label(canvas, "TruckHint", "W / S drive and reverse · A / D steer · Space handbrake · V next view",
+        vehicle.mobileControls = controls;
+        UiBuilder.Label(canvas, label + "Hint", "W / S drive and reverse · A / D steer · Space handbrake · V next view",
             UiBox.At(0.5f, 1f, 0f, -24f, 1000f, 30f), UiLook.Hint);
-        return new CityDemoViews.View(truck.transform, camera, [chase], canvas.gameObject, truck);
+        return new CityDemoViews.View(vehicle.transform, camera, [chase], canvas.gameObject, vehicle);
     }
 
     /// <summary>The dragon resting in the square, with its own camera and the up / down flight buttons.</summary>
@@ -107,48 +109,5 @@ public static class CityDemoSceneBuilder
             VehicleFactory.Traffic(types[made % types.Length], position, Rotations.ToEuler(rotation).Y, made++ / types.Length, root).gameObject;
         spawner.pedestrianFactory = (position, rotation) => PedestrianFactory.Build(position, rotation, made++, root);
         return spawner;
-    }
-
-    /// <summary>
-    /// The corner map, top right, following the free camera: the city's ground, roads, blocks and water, its named
-    /// places as icons, zoom buttons (and the wheel over the map) and a north-up switch.
-    /// </summary>
-    static MinimapView AddMinimap(CityPlan plan, Transform follow)
-    {
-        var canvas = UiBuilder.Canvas("MinimapCanvas");
-        var frame = UiBuilder.Group(canvas, "Minimap", UiBox.At(1f, 1f, -24f, -24f, 260f, 260f));
-        var map = frame.gameObject.AddComponent<MinimapView>();
-        map.background = CityPalette.Meadow;
-        map.layers.Add(CityMinimapLayer.Build(plan));
-        map.playerMarker.target = follow;
-
-        var markers = new GameObject("MinimapMarkers");
-        foreach (var place in plan.layout.places)
-        {
-            if (MarkerIcon(place.kind) is not { } icon) continue;
-            var go = new GameObject($"{place.name}Icon");
-            go.transform.SetParent(markers.transform, false);
-            go.transform.position = place.position;
-            var marker = go.AddComponent<MinimapMarker>();
-            marker.icon = icon;
-        }
-
-        var zoomIn = UiBuilder.Button(canvas, "MinimapZoomIn", UiBox.At(1f, 1f, -24f, -296f, 56f, 44f), UiLook.RoundButton, "+");
-        zoomIn.onClick.AddListener(map.ZoomIn);
-        var zoomOut = UiBuilder.Button(canvas, "MinimapZoomOut", UiBox.At(1f, 1f, -88f, -296f, 56f, 44f), UiLook.RoundButton, "-");
-        zoomOut.onClick.AddListener(map.ZoomOut);
-        var north = UiBuilder.Button(canvas, "MinimapNorthUp", UiBox.At(1f, 1f, -152f, -296f, 56f, 44f), UiLook.RoundButton, "N");
-        north.onClick.AddListener(() => map.northUp = !map.northUp);
-
-        // Parks, squares, the lake and the ramps are already drawn as ground; these places get an icon.
-        static string? MarkerIcon(CityPlaceKind kind) => kind switch
-        {
-            CityPlaceKind.MissionMarker => "star",
-            CityPlaceKind.HealingStation => "heart",
-            CityPlaceKind.Arena => "diamond",
-            CityPlaceKind.Activity => "coin",
-            _ => null,
-        };
-        return map;
     }
 }

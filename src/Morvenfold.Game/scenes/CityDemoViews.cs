@@ -6,8 +6,8 @@ using Morvenfold.Kits.Vehicles;
 namespace Morvenfold.Game.Scenes;
 
 /// <summary>
-/// The city demo's three ways of seeing the city, taken in turn on V or the "viewBtn" button: the free camera,
-/// driving the truck, flying the dragon. Only the chosen one takes input and owns the live camera, and the
+/// The city demo's four ways of seeing the city, taken in turn on V or the "viewBtn" button: the free camera,
+/// driving the truck, driving the car, flying the dragon. Only the chosen one takes input and owns the live camera, and the
 /// minimap and the traffic follow it.
 /// </summary>
 public sealed class CityDemoViews : MonoBehaviour
@@ -38,7 +38,7 @@ public sealed class CityDemoViews : MonoBehaviour
             view.ui?.SetActive(active);
             if (view.vehicle is null) continue;
             view.vehicle.playerControlled = active;
-            // A truck left behind lets go of its pedals rather than driving on by itself.
+            // A vehicle left behind lets go of its pedals rather than driving on by itself.
             if (!active) view.vehicle.SetDriveInput(VehicleDriveInput.None);
         }
         var chosen = views[current];

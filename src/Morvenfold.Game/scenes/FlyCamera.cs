@@ -3,7 +3,8 @@ namespace Morvenfold.Game.Scenes;
 /// <summary>
 /// A free camera for looking round a level: dragging the mouse (or a stick's look axes) turns it,
 /// W/A/S/D move it over the ground, Q and E lower and raise it, Shift hurries, the scroll wheel
-/// moves it along its view. Tab jumps between the viewpoints it is given.
+/// moves it along its view. Tab jumps between the viewpoints it is given. The wheel and drags over the UI
+/// (a button, a panel, the minimap) are the UI's, not the camera's.
 /// </summary>
 public class FlyCamera : MonoBehaviour
 {
@@ -45,7 +46,7 @@ public class FlyCamera : MonoBehaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Tab) && viewpoints.Count > 0) Jump();
-        if (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)) dragging = !EventSystem.pointerOverControl;
+        if (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)) dragging = !EventSystem.pointerOverGraphic;
         if (!Input.GetMouseButton(0) && !Input.GetMouseButton(1)) dragging = false;
 
         var look = new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
@@ -62,7 +63,7 @@ public class FlyCamera : MonoBehaviour
         if (Input.GetKey(KeyCode.Q)) move -= Vector3.UnitY;
         var pace = speed * (Input.GetKey(KeyCode.LeftShift) ? fastFactor : 1f) * Time.unscaledDeltaTime;
         var position = transform.position + move * pace;
-        position += Rotations.Euler(pitch, yaw, 0f).Rotate(Vector3.UnitZ) * (Input.mouseScrollDelta * scrollStep);
+        if (!EventSystem.pointerOverGraphic) position += Rotations.Euler(pitch, yaw, 0f).Rotate(Vector3.UnitZ) * (Input.mouseScrollDelta * scrollStep);
         transform.position = position with { Y = MathF.Max(position.Y, minHeight) };
         Apply();
     }

@@ -1,4 +1,5 @@
 using Morvenfold.Game.Content.City;
+using Morvenfold.Game.Content.Levels;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Scenes.Gameplay;
 
@@ -16,6 +17,7 @@ public static class GamePlayBackUpSceneBuilder
         var plan = CityGenerator.Generate();
         CityBuilder.Build(plan);
         var manager = new GameObject(nameof(MainManager)).AddComponent<MainManager>();
+        manager.pointsToScore = LevelTargets.All;
         var scene = new GameplayScene(plan, manager);
         GameplayFormsBuilder.Build(scene);
         GameplayHudBuilder.Build(scene);

@@ -3,7 +3,8 @@ namespace Morvenfold.Kits.Dragon;
 /// <summary>
 /// A dragon that walks on the ground, takes off (Space / gamepad A), flies (W/S speed, A/D turn, mouse or right
 /// stick pitch, climb and dive from the flight buttons), glides when it descends and lands when it touches the
-/// ground while sinking slowly. It moves itself each frame as a kinematic body, so its attack volumes meet
+/// ground (or a roof) while sinking slowly. Walking, it slides along walls rather than through them, steps up kerbs
+/// and low ledges, and walking off a roof's edge spreads its wings and glides down. It moves itself each frame as a kinematic body, so its attack volumes meet
 /// what they touch; it attacks on left mouse / gamepad X. Its health is its own standalone <see cref="Health.Health"/>.
 /// </summary>
 public sealed class DragonController : MonoBehaviour
@@ -64,6 +65,18 @@ public sealed class DragonController : MonoBehaviour
 
     /// <summary>How far ahead of its origin the dragon's head reaches, for stopping at walls.</summary>
     public float reach { get; set; } = 4f;
+
+    /// <summary>Half the width and half the length of the walking body, for meeting walls.</summary>
+    public Vector2 walkHalfSize { get; set; } = new(1.2f, 2.5f);
+
+    /// <summary>The height of the walking body above the feet, for meeting walls.</summary>
+    public float walkHeight { get; set; } = 3.5f;
+
+    /// <summary>Ledges up to this high are stepped onto while walking; higher ones are walls.</summary>
+    public float stepHeight { get; set; } = 0.6f;
+
+    /// <summary>Ground within this distance below the feet is walked down to; a deeper drop is an edge to glide from.</summary>
+    public float dropHeight { get; set; } = 2f;
 
     /// <summary>Layers the dragon stands and lands on.</summary>
     public int groundMask { get; set; } = Physics.AllLayers;
@@ -143,9 +156,63 @@ public sealed class DragonController : MonoBehaviour
     {
         var yaw = transform.eulerAngles.Y + Input.GetAxis("Horizontal") * turnSpeed * dt;
         transform.eulerAngles = new Vector3(0f, yaw, 0f);
-        var next = transform.position + transform.forward * (Input.GetAxis("Vertical") * walkSpeed * dt);
-        if (GroundBelow(next, 2f, out var ground)) next.Y = ground;
+        var move = transform.forward * (Input.GetAxis("Vertical") * walkSpeed * dt);
+        var next = transform.position + WalkAlongWalls(new Vector3(move.X, 0f, move.Z));
+        if (GroundBelow(next + new Vector3(0f, stepHeight, 0f), stepHeight + dropHeight, out var ground))
+        {
+            next.Y = ground;
+            transform.position = next;
+            return;
+        }
         transform.position = next;
+        // Nothing close below: the dragon has walked off an edge and glides down from it, nose tipped down.
+        flySpeed = minFlySpeed;
+        pitch = maxPitch * 0.5f;
+        takeOffLeft = 0f;
+        SetState(DragonState.Gliding);
+        flightChanged?.Invoke(true);
+    }
+
+    /// <summary>
+    /// The part of a walking step the body can take: swept as a box above the step height, each wall met takes away
+    /// the push into it, so the dragon slides along walls and into corners but never through static colliders.
+    /// </summary>
+    Vector3 WalkAlongWalls(Vector3 move)
+    {
+        const float skin = 0.05f;
+        var half = new Vector3(walkHalfSize.X, (walkHeight - stepHeight) / 2f, walkHalfSize.Y);
+        var centre = transform.position + new Vector3(0f, stepHeight + 0.05f + half.Y, 0f);
+        var taken = Vector3.Zero;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var length = move.Length();
+            if (length < 1e-5f) break;
+            var direction = move / length;
+            if (!WallAhead(centre + taken, half, direction, length + skin, out var wall)) return taken + move;
+            var reach = MathF.Max(0f, wall.distance - skin);
+            taken += direction * reach;
+            var normal = new Vector3(wall.normal.X, 0f, wall.normal.Z);
+            if (normal.LengthSquared() < 1e-6f) break;
+            normal = Vector3.Normalize(normal);
+            var left = move * (1f - reach / length);
+            var into = Vector3.Dot(left, normal);
+            move = into < 0f ? left - normal * into : left;
+        }
+        return taken;
+    }
+
+    /// <summary>The nearest static collider the walking body meets moving <paramref name="distance"/> along <paramref name="direction"/>.</summary>
+    bool WallAhead(Vector3 centre, Vector3 half, Vector3 direction, float distance, out RaycastHit wall)
+    {
+        wall = default;
+        foreach (var hit in Physics.BoxCastAll(centre, half, direction, transform.rotation, distance, groundMask, QueryTriggerInteraction.Ignore))
+        {
+            // Standing inside something already (placed overlapping it) must not trap the dragon: only walls ahead count.
+            if (hit.distance <= 0f || hit.collider.transform.IsChildOf(transform) || hit.collider.attachedRigidbody is not null) continue;
+            wall = hit;
+            return true;
+        }
+        return false;
     }
 
     void Fly(float dt)

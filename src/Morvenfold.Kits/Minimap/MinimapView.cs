@@ -66,7 +66,10 @@ public sealed class MinimapView : Graphic
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> with the shown markers on active objects, clamped to the rim or dropped when off the map.</summary>
+    /// <summary>
+    /// Fills <paramref name="into"/> with the shown markers on active objects, clamped to the rim or dropped when off
+    /// the map; markers on the rim are spread along it (and stacked inside it when it is full) so each stays readable.
+    /// </summary>
     public void CollectMarkers(List<MinimapMarkerPlacement> into)
     {
         into.Clear();
@@ -82,6 +85,7 @@ public sealed class MinimapView : Graphic
             else if (marker.clampToRim)
                 into.Add(new MinimapMarkerPlacement(marker, MinimapProjection.ClampToRim(at, reach, mask), true));
         }
+        MinimapRimLayout.Spread(into, view.radius, mask);
     }
 
     protected override void Update()

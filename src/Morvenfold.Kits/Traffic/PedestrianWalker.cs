@@ -9,7 +9,12 @@ namespace Morvenfold.Kits.Traffic;
 /// </summary>
 public sealed class PedestrianWalker : MonoBehaviour
 {
+    static readonly List<PedestrianWalker> live = new();
+
     Vector3 danger;
+
+    /// <summary>Walkers on active objects, so traffic can see who is about to step into the road.</summary>
+    internal static IReadOnlyList<PedestrianWalker> Live => live;
 
     /// <summary>The graph walked; set with <see cref="Walk"/>.</summary>
     public WaypointGraph? graph { get; private set; }
@@ -41,6 +46,9 @@ public sealed class PedestrianWalker : MonoBehaviour
     /// <summary>The speed moved this frame, m/s: 0 idle, walking or running; models swing their limbs by it.</summary>
     public float speed { get; private set; }
 
+    /// <summary>The ground velocity of this frame's walk, m/s: zero while idle.</summary>
+    public Vector3 velocity { get; private set; }
+
     /// <summary>Seconds of idling left.</summary>
     public float idleLeft { get; private set; }
 
@@ -71,6 +79,14 @@ public sealed class PedestrianWalker : MonoBehaviour
         if (ahead < here) (previous, target) = (target, previous);
     }
 
+    protected override void OnEnable() => live.Add(this);
+
+    protected override void OnDisable()
+    {
+        live.Remove(this);
+        velocity = Vector3.Zero;
+    }
+
     protected override void Update()
     {
         if (graph is null || target < 0) return;
@@ -80,6 +96,7 @@ public sealed class PedestrianWalker : MonoBehaviour
         {
             idleLeft -= dt;
             speed = 0f;
+            velocity = Vector3.Zero;
             return;
         }
         speed = isFleeing ? runSpeed : walkSpeed;
@@ -100,6 +117,8 @@ public sealed class PedestrianWalker : MonoBehaviour
             if (!Reach()) break;
         }
         Face(graph.Position(target) - position, dt);
+        var heading = TrafficSpawner.Flat(graph.Position(target) - position);
+        velocity = idleLeft > 0f || heading.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(heading) * speed;
         transform.position = position;
     }
 

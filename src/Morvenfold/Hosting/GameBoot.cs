@@ -57,6 +57,7 @@ internal sealed class GameBoot : IDisposable
         started.Add(Services);
 
         GameScenes.RegisterAll();
+        LaunchSelection.Apply(options);
         var first = options.Scene ?? SceneNames.Splash;
         if (!SceneManager.IsRegistered(first))
         {

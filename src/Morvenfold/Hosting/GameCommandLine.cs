@@ -2,6 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Morvenfold.Game.Content;
+using Morvenfold.Game.Content.Levels;
+using Morvenfold.Game.Core;
 
 namespace Morvenfold.Desktop.Hosting;
 
@@ -43,13 +46,48 @@ internal sealed class GameCommandLine
         HelpName = "FILE",
     };
 
+    readonly Option<int?> mode = new("--mode")
+    {
+        Description = "Play mode N, as if chosen in the menu: 0 career, 1 survival, 2 highway, 3 gun war",
+        HelpName = "N",
+    };
+
+    readonly Option<int?> level = new("--level")
+    {
+        Description = $"Play level N (0 is the first, {LevelTargets.Count - 1} the last) of the career or the gun war",
+        HelpName = "N",
+    };
+
+    readonly Option<int?> skin = new("--skin")
+    {
+        Description = $"Dress the robot and its forms in skin N (0 to {RobotPaint.Skins.Count - 1})",
+        HelpName = "N",
+    };
+
+    readonly Option<int?> aircraft = new("--aircraft")
+    {
+        Description = $"Open the sky-dive from aircraft N (0 to {AircraftModels.All.Count - 1})",
+        HelpName = "N",
+    };
+
+    readonly Option<int?> parachute = new("--parachute")
+    {
+        Description = $"Jump with parachute N (0 to {ParachuteDesigns.Count - 1})",
+        HelpName = "N",
+    };
+
     public GameCommandLine()
     {
         frames.CustomParser = ParseFrames;
         seconds.CustomParser = ParseSeconds;
+        mode.CustomParser = result => ParseIndex(result, "--mode", ModeIndex.GunWar + 1);
+        level.CustomParser = result => ParseIndex(result, "--level", LevelTargets.Count);
+        skin.CustomParser = result => ParseIndex(result, "--skin", RobotPaint.Skins.Count);
+        aircraft.CustomParser = result => ParseIndex(result, "--aircraft", AircraftModels.All.Count);
+        parachute.CustomParser = result => ParseIndex(result, "--parachute", ParachuteDesigns.Count);
         Root = new RootCommand("Morvenfold: a robot in an open city that turns into a truck, a car, a dragon and an octopus.")
         {
-            dataDir, scene, headless, frames, seconds, script,
+            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute,
         };
     }
 
@@ -66,6 +104,11 @@ internal sealed class GameCommandLine
         Frames = result.GetValue(frames),
         Seconds = result.GetValue(seconds),
         ScriptPath = result.GetValue(script),
+        Mode = result.GetValue(mode),
+        Level = result.GetValue(level),
+        Skin = result.GetValue(skin),
+        Aircraft = result.GetValue(aircraft),
+        Parachute = result.GetValue(parachute),
     };
 
     /// <summary>Parses the arguments and launches; help and bad arguments are answered without starting the game.</summary>
@@ -95,6 +138,15 @@ internal sealed class GameCommandLine
         var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0) return s;
         result.AddError($"--seconds needs a number of seconds above 0, not \"{token}\"");
+        return null;
+    }
+
+    /// <summary>A whole number from 0 to <paramref name="count"/> − 1: an index into what the game offers.</summary>
+    static int? ParseIndex(ArgumentResult result, string flag, int count)
+    {
+        var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < count) return n;
+        result.AddError($"{flag} needs a whole number from 0 to {count - 1}, not \"{token}\"");
         return null;
     }
 }

@@ -20,4 +20,19 @@ internal sealed record LaunchOptions
 
     /// <summary>An input script to play into the game.</summary>
     public string? ScriptPath { get; init; }
+
+    /// <summary>The mode to play, as if the menu had chosen it; null keeps the game's own choice.</summary>
+    public int? Mode { get; init; }
+
+    /// <summary>The level to play in the career and the gun war; null keeps the game's own choice.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The skin the robot and its forms wear; null keeps the game's own choice.</summary>
+    public int? Skin { get; init; }
+
+    /// <summary>The aircraft of the sky-dive; null keeps the game's own choice.</summary>
+    public int? Aircraft { get; init; }
+
+    /// <summary>The parachute of the sky-dive; null keeps the game's own choice.</summary>
+    public int? Parachute { get; init; }
 }

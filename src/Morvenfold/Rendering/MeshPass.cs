@@ -5,14 +5,18 @@ using Raylib_cs;
 namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
-/// Draws the live mesh renderers through the scene shaders: culls them against the view, groups
-/// opaque ones that share a mesh and a surface into instanced batches, draws the rest one by one,
-/// then the shadow blobs, then see-through surfaces from far to near.
+/// Draws the live mesh renderers through the scene shaders: static scenery as prebuilt batches of the
+/// patches in view, nearest first; the rest culled against the view and dropped when smaller than a pixel,
+/// opaque ones that share a mesh and a surface grouped into instanced batches and the others drawn one by
+/// one; then the shadow blobs, then see-through surfaces from far to near.
 /// </summary>
-internal sealed class MeshPass
+internal sealed class MeshPass : IDisposable
 {
     /// <summary>Below this many copies a batch costs more to set up than single draws.</summary>
     const int InstancingThreshold = 4;
+
+    /// <summary>A renderer whose bounds cover less than this many pixels across is not drawn: it would only flicker as a speck.</summary>
+    const float MinimumPixels = 1f;
 
     /// <summary>Share of its own colour cloth gives off as the light shining through it.</summary>
     const float ClothGlow = 0.3f;
@@ -24,6 +28,8 @@ internal sealed class MeshPass
     readonly MeshCache meshes;
     readonly SceneShaders shaders;
     readonly ShadowBlobs shadows = new();
+    readonly StaticBatches statics = new();
+    readonly List<MeshRenderer> released = new();
     readonly Dictionary<BatchKey, List<Instance>> batches = new();
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
@@ -38,12 +44,23 @@ internal sealed class MeshPass
 
     readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
 
-    /// <summary>Draws every live renderer and records the figures in <paramref name="stats"/>. The view must be set.</summary>
-    public void Draw(in CameraView view, SceneLook look, RenderStats stats)
+    /// <summary>When set, hears every mesh draw of the frame.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
+    /// <summary>The scenery batches, for the figures and for tests.</summary>
+    internal StaticBatches Statics => statics;
+
+    /// <summary>Draws every live renderer and records the figures in <paramref name="stats"/>. The view must be set and <paramref name="light"/> must be the one the shaders were given.</summary>
+    public void Draw(in CameraView view, SceneLook look, SceneLight light, RenderStats stats)
     {
-        Collect(view, stats);
+        TmpProf.Start();
+        Collect(view, light, stats);
+        TmpProf.Mark(0);
         Rlgl.SetCullFace(CullFront);
+        DrawStatic(view, stats);
+        TmpProf.Mark(1);
         DrawOpaque(stats);
+        TmpProf.Mark(2);
         Rlgl.SetCullFace(CullBack);
         stats.ShadowBlobs = shadows.Draw(view, look);
         DrawTransparent(stats);
@@ -53,42 +70,65 @@ internal sealed class MeshPass
         shadows.Clear();
     }
 
-    void Collect(in CameraView view, RenderStats stats)
+    void Collect(in CameraView view, SceneLight light, RenderStats stats)
     {
         foreach (var list in batches.Values) list.Clear();
         transparent.Clear();
         shadows.Clear();
+        released.Clear();
+        // Radius in pixels of a unit sphere one metre in front of the camera.
+        var pixelsPerRadian = Math.Max(1, Screen.height) * 0.5f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
-            if (live[i] is not MeshRenderer renderer) continue;
-            if (renderer.mesh is not { } mesh) continue;
-            var gpu = meshes.Get(mesh);
-            if (gpu.IsEmpty) continue;
-            var world = renderer.transform.localToWorldMatrix;
-            var box = gpu.Bounds.Transform(world);
-            if (!view.Frustum.Intersects(box))
-            {
-                stats.RenderersCulled++;
-                continue;
-            }
-            renderer.ReportVisible(true);
-            stats.RenderersDrawn++;
-            var material = renderer.material;
-            var root = renderer.transform.root;
-            if (renderer.castShadows) shadows.AddCaster(box, root);
-            var instance = new Instance(world, material.color);
-            var emission = mesh.primitive is null && renderer.GetComponent<Engine.Cloth>() is not null ? Glow(material) : material.emission;
-            if (material.color.a < 0.999f)
-            {
-                transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));
-                continue;
-            }
-            shadows.AddSurface(box, root);
-            var key = new BatchKey(gpu, emission, material.unlit);
-            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
-            batch.Add(instance);
+            if (live[i] is not MeshRenderer renderer || statics.Claims(renderer)) continue;
+            Add(renderer, view, pixelsPerRadian, stats);
         }
+        statics.Prepare(view, light, stats, released);
+        foreach (var renderer in released) Add(renderer, view, pixelsPerRadian, stats);
+        if (!shadows.HasCasters) return;
+        foreach (var chunk in statics.Visible)
+            foreach (var member in chunk.Members)
+                shadows.AddSurface(member.Box, member.Root);
+    }
+
+    void Add(MeshRenderer renderer, in CameraView view, float pixelsPerRadian, RenderStats stats)
+    {
+        if (renderer.mesh is not { } mesh) return;
+        var gpu = meshes.Get(mesh);
+        if (gpu.IsEmpty) return;
+        var world = renderer.transform.localToWorldMatrix;
+        var box = gpu.Bounds.Transform(world);
+        if (!view.Frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerRadian))
+        {
+            stats.RenderersCulled++;
+            return;
+        }
+        renderer.ReportVisible(true);
+        stats.RenderersDrawn++;
+        var material = renderer.material;
+        var root = renderer.transform.root;
+        if (renderer.castShadows) shadows.AddCaster(box, root);
+        var instance = new Instance(world, material.color);
+        var emission = mesh.primitive is null && renderer.GetComponent<Engine.Cloth>() is not null ? Glow(material) : material.emission;
+        if (material.color.a < 0.999f)
+        {
+            transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));
+            return;
+        }
+        shadows.AddSurface(box, root);
+        var key = new BatchKey(gpu, emission, material.unlit);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
+        batch.Add(instance);
+    }
+
+    /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
+    static bool TooSmall(in Aabb box, Vector3 eye, float pixelsPerRadian)
+    {
+        var radius = box.Extents.Length();
+        var distance = Vector3.Distance(box.Center, eye);
+        if (distance <= radius) return false;
+        return 2f * radius / distance * pixelsPerRadian < MinimumPixels;
     }
 
     /// <summary>Cloth is thin enough to let daylight through, so its shaded side still shows its colour.</summary>
@@ -97,6 +137,17 @@ internal sealed class MeshPass
         var c = material.color;
         var e = material.emission;
         return new Engine.Color(e.r + c.r * ClothGlow, e.g + c.g * ClothGlow, e.b + c.b * ClothGlow, e.a);
+    }
+
+    void DrawStatic(in CameraView view, RenderStats stats)
+    {
+        var material = shaders.Baked;
+        foreach (var chunk in statics.Visible)
+        {
+            var draws = chunk.Draw(material, view.Position, Recorder);
+            stats.DrawCalls += draws;
+            stats.StaticBatches += draws;
+        }
     }
 
     void DrawOpaque(RenderStats stats)
@@ -113,6 +164,7 @@ internal sealed class MeshPass
             for (var i = 0; i < list.Count; i++) packed[i] = InstancePacking.Pack(list[i].World, list[i].Color);
             shaders.SetInstancedSurface(key.Emission, key.Unlit);
             Raylib.DrawMeshInstanced(key.Mesh.Handle, shaders.Instanced, packed, list.Count);
+            Recorder?.Instanced(key.Mesh.Handle, packed.AsSpan(0, list.Count), SceneShaders.Pack(key.Emission, key.Unlit));
             stats.DrawCalls++;
             stats.InstancedBatches++;
         }
@@ -134,7 +186,9 @@ internal sealed class MeshPass
         var material = shaders.Single;
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = Colors.ToRaylib(instance.Color);
         shaders.SetSingleSurface(emission, unlit);
-        Raylib.DrawMesh(mesh.Handle, material, Matrix4x4.Transpose(instance.World));
+        var transform = Matrix4x4.Transpose(instance.World);
+        Raylib.DrawMesh(mesh.Handle, material, transform);
+        Recorder?.Single(mesh.Handle, transform, material.Maps[(int)MaterialMapIndex.Diffuse].Color, SceneShaders.Pack(emission, unlit));
         stats.DrawCalls++;
     }
 
@@ -142,5 +196,8 @@ internal sealed class MeshPass
     public void Trim()
     {
         foreach (var key in batches.Where(b => b.Value.Count == 0).Select(b => b.Key).ToArray()) batches.Remove(key);
+        statics.Trim();
     }
+
+    public void Dispose() => statics.Dispose();
 }

@@ -9,6 +9,9 @@ internal sealed class RenderStats
     /// <summary>Instanced batches among the draw calls.</summary>
     public int InstancedBatches { get; set; }
 
+    /// <summary>Draws of prebuilt scenery batches among the draw calls.</summary>
+    public int StaticBatches { get; set; }
+
     public int RenderersDrawn { get; set; }
 
     public int RenderersCulled { get; set; }
@@ -28,6 +31,7 @@ internal sealed class RenderStats
     {
         DrawCalls = 0;
         InstancedBatches = 0;
+        StaticBatches = 0;
         RenderersDrawn = 0;
         RenderersCulled = 0;
         ShadowBlobs = 0;
@@ -37,5 +41,5 @@ internal sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"{DrawCalls} draws ({InstancedBatches} instanced), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
+        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
 }

@@ -49,6 +49,15 @@ internal sealed class SceneRenderer : IDisposable
 
     internal MeshCache Meshes => meshes;
 
+    internal StaticBatches Statics => pass.Statics;
+
+    /// <summary>When set, hears every mesh draw of the scene.</summary>
+    internal IDrawRecorder? Recorder
+    {
+        get => pass.Recorder;
+        set => pass.Recorder = value;
+    }
+
     internal TextRenderer Text => ui.Text;
 
     /// <summary>Draws the frame into the current target; call between BeginDrawing and EndDrawing.</summary>
@@ -62,7 +71,9 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.current;
         if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
         else DrawScene(camera, width, height);
+        TmpProf.Start();
         Stats.UiElements = ui.Draw();
+        TmpProf.Mark(3);
         if (++frames % SweepFrames == 0)
         {
             meshes.Sweep();
@@ -83,8 +94,9 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(view);
         var (direction, color) = Sun();
         var ambient = RenderSettings.ambientLight;
-        shaders.SetFrame(view, look, direction, color, new Vector3(ambient.r, ambient.g, ambient.b), Time.realtimeSinceStartup);
-        pass.Draw(view, look, Stats);
+        var light = new SceneLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
+        shaders.SetFrame(view, look, direction, color, light.Ambient, Time.realtimeSinceStartup);
+        pass.Draw(view, look, light, Stats);
         Stats.Particles = particles.Draw(view, look);
         Raylib.EndMode3D();
         if (post) effects.End(camera.effects);
@@ -127,6 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         disposed = true;
         ui.Dispose();
         particles.Dispose();
+        pass.Dispose();
         effects.Dispose();
         shaders.Dispose();
         meshes.Dispose();

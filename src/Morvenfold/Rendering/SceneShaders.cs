@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
-/// The two scene shaders, one for single draws and one for instanced batches, built from the
-/// same lighting and fog code, with their materials and the uniforms they share each frame.
+/// The three scene shaders, one for single draws and one for instanced batches, built from the
+/// same lighting and fog code, and one for scenery batches lit when they were built; with their
+/// materials and the uniforms they share each frame.
 /// </summary>
 internal sealed unsafe class SceneShaders : IDisposable
 {
@@ -14,7 +15,8 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     readonly Stage single;
     readonly Stage instanced;
-    readonly Stage[] both;
+    readonly Stage baked;
+    readonly Stage[] all;
 
     public SceneShaders(string shaderDirectory)
     {
@@ -22,7 +24,8 @@ internal sealed unsafe class SceneShaders : IDisposable
         var fragment = Read(shaderDirectory, "scene.fs");
         single = new Stage(Compile("scene", lighting + Read(shaderDirectory, "scene.vs"), fragment), instancedStage: false);
         instanced = new Stage(Compile("instanced", lighting + Read(shaderDirectory, "instanced.vs"), fragment), instancedStage: true);
-        both = new[] { single, instanced };
+        baked = new Stage(Compile("static", Read(shaderDirectory, "static.vs"), fragment), instancedStage: false);
+        all = new[] { single, instanced, baked };
     }
 
     /// <summary>The material for one mesh at a time; its diffuse colour is the draw's colour.</summary>
@@ -30,6 +33,9 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     /// <summary>The material for instanced batches; colours travel with the instances.</summary>
     public Material Instanced => instanced.material;
+
+    /// <summary>The material for scenery batches: world-space vertices carrying their lit colours.</summary>
+    public Material Baked => baked.material;
 
     static string Read(string directory, string file)
     {
@@ -49,10 +55,10 @@ internal sealed unsafe class SceneShaders : IDisposable
         return shader;
     }
 
-    /// <summary>Sets the light, fog and water uniforms of both shaders for this frame.</summary>
+    /// <summary>Sets the light, fog and water uniforms of the shaders for this frame.</summary>
     public void SetFrame(in CameraView view, SceneLook look, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, float time)
     {
-        foreach (var stage in both)
+        foreach (var stage in all)
         {
             stage.Set(stage.viewPos, view.Position);
             stage.Set(stage.lightDir, lightDirection);
@@ -71,12 +77,14 @@ internal sealed unsafe class SceneShaders : IDisposable
     /// <summary>Emission and the unlit flag for the next instanced batch.</summary>
     public void SetInstancedSurface(Engine.Color emission, bool unlit) => instanced.SetEmission(Pack(emission, unlit), force: false);
 
-    static Vector4 Pack(Engine.Color emission, bool unlit) => new(emission.r, emission.g, emission.b, unlit ? 1f : 0f);
+    /// <summary>Emission and the unlit flag as the shaders' emission uniform takes them.</summary>
+    public static Vector4 Pack(Engine.Color emission, bool unlit) => new(emission.r, emission.g, emission.b, unlit ? 1f : 0f);
 
     public void Dispose()
     {
         single.Dispose();
         instanced.Dispose();
+        baked.Dispose();
     }
 
     /// <summary>One shader, its material and its uniform locations.</summary>

@@ -24,6 +24,9 @@ internal sealed class ShadowBlobs
         surfaces.Clear();
     }
 
+    /// <summary>True when any caster was added since the last clear.</summary>
+    public bool HasCasters => casters.Count > 0;
+
     public void AddCaster(in Aabb box, Engine.Transform root) => casters.Add((box, root));
 
     /// <summary>A drawn opaque box a shadow may fall on.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Scenes;
 using Morvenfold.Kits.Dragon;
@@ -12,7 +13,7 @@ namespace Morvenfold.Game.Tests.City;
 public class CityDemoViewTests
 {
     [Fact]
-    public void V_cycles_free_camera_truck_and_dragon_and_the_map_traffic_and_live_camera_follow_each()
+    public void V_cycles_free_camera_truck_car_and_dragon_and_the_map_traffic_and_live_camera_follow_each()
     {
         using var game = new GameHarness();
         Rand.Seed(19);
@@ -20,7 +21,9 @@ public class CityDemoViewTests
         game.Step(0.5f);
         var map = EngineObject.FindObjectOfType<MinimapView>()!;
         var spawner = EngineObject.FindObjectOfType<TrafficSpawner>()!;
-        var truck = EngineObject.FindObjectsOfType<VehicleController>().Single(v => v.mobileControls is not null);
+        var drivable = EngineObject.FindObjectsOfType<VehicleController>().Where(v => v.mobileControls is not null).ToList();
+        var truck = drivable.Single(v => v.name == "MonsterTruck");
+        var car = drivable.Single(v => v.name == "Car");
         var dragon = EngineObject.FindObjectOfType<DragonController>()!;
         var fly = EngineObject.FindObjectOfType<FlyCamera>()!;
 
@@ -31,6 +34,7 @@ public class CityDemoViewTests
             Assert.Same(camera, Camera.current);
             Assert.Same(camera, Camera.main);
             Assert.True(truck.playerControlled == (view == "truck"), $"truck controlled in the {view} view");
+            Assert.True(car.playerControlled == (view == "car"), $"car controlled in the {view} view");
             Assert.True(dragon.enabled == (view == "dragon"), $"dragon controlled in the {view} view");
             Assert.True(fly.enabled == (view == "fly"), $"free camera controlled in the {view} view");
         }
@@ -42,9 +46,36 @@ public class CityDemoViewTests
         AssertView(truck.transform, EngineObject.FindObjectsOfType<Camera>().Single(c => c.gameObject.name == "TruckCamera"), "truck");
         game.Press(KeyCode.V);
         game.StepFrames(2);
+        AssertView(car.transform, EngineObject.FindObjectsOfType<Camera>().Single(c => c.gameObject.name == "CarCamera"), "car");
+        game.Press(KeyCode.V);
+        game.StepFrames(2);
         AssertView(dragon.transform, dragon.dragonCamera!.GetComponent<Camera>()!, "dragon");
         game.Click("viewBtn");
         game.StepFrames(2);
         AssertView(fly.transform, flyCamera, "fly");
+    }
+
+    [Fact]
+    public void In_the_car_view_the_gas_pedal_drives_the_car_and_leaves_the_truck_parked()
+    {
+        using var game = new GameHarness();
+        Rand.Seed(19);
+        game.Load(SceneNames.CityDemo);
+        game.Step(1f);
+        var views = EngineObject.FindObjectOfType<CityDemoViews>()!;
+        var car = EngineObject.FindObjectsOfType<VehicleController>().Single(v => v.name == "Car");
+        var truck = EngineObject.FindObjectsOfType<VehicleController>().Single(v => v.name == "MonsterTruck");
+        views.Select(views.views.FindIndex(v => v.vehicle == car));
+        game.StepFrames(2);
+        var carStart = car.transform.position;
+        var truckStart = truck.transform.position;
+
+        var gas = UiTree.FindControl<Button>("gasPedal")!;
+        Assert.Same(car.mobileControls, gas.GetComponentInParent<VehicleMobileControls>());
+        gas.GetComponent<PedalButton>()!.pressed = true;
+        game.Step(3f);
+
+        Assert.True(Vector3.Distance(car.transform.position, carStart) > 10f, $"the car moved only to {car.transform.position}");
+        Assert.True(Vector3.Distance(truck.transform.position, truckStart) < 0.5f, "the truck drove off on its own");
     }
 }

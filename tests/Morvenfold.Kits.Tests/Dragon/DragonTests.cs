@@ -76,6 +76,72 @@ public sealed class DragonTests : IDisposable
         Assert.InRange(dragon.transform.position.Z, 20f, 29f - dragon.reach + 1f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    public void AWalkingDragonStopsAtABuildingsWallAndSlidesAlongItInsteadOfPassingThrough(float yaw)
+    {
+        var dragon = Dragon(Vector3.Zero);
+        dragon.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        // Its front face stands at z = 10.
+        KitWorld.Box("Building", new Vector3(0f, 6f, 14f), new Vector3(60f, 12f, 8f));
+        world.Hold("Vertical", 1f);
+        world.Step(5f);
+        world.Hold("Vertical", 0f);
+
+        var at = dragon.transform.position;
+        Assert.True(dragon.isGrounded);
+        Assert.InRange(at.Z, 10f - dragon.walkHalfSize.Y - 0.5f, 10f - dragon.walkHalfSize.Y + 0.01f);
+        Assert.InRange(at.Y, -0.01f, 0.01f);
+        // Walking at the wall aslant keeps the sideways part of the walk.
+        if (yaw > 0f) Assert.True(at.X > 8f, $"stuck at the wall at x = {at.X:0.0} instead of sliding along it");
+    }
+
+    [Fact]
+    public void AWalkingDragonStepsOntoALowLedgeAndGlidesDownWhenItWalksOffARoof()
+    {
+        var dragon = Dragon(new Vector3(0f, 0f, 0f));
+        KitWorld.Box("Pavement", new Vector3(0f, 0.2f, 10f), new Vector3(20f, 0.4f, 6f));
+        world.Hold("Vertical", 1f);
+        Assert.True(world.StepUntil(() => dragon.transform.position.Z > 9f, 5f));
+        Assert.True(dragon.isGrounded);
+        Assert.Equal(0.4f, dragon.transform.position.Y, 0.01f);
+
+        world.Hold("Vertical", 0f);
+        var roofed = Dragon(new Vector3(40f, 15f, 0f));
+        dragon.enabled = false;
+        KitWorld.Box("House", new Vector3(40f, 7.5f, 0f), new Vector3(12f, 15f, 12f));
+        world.Step(0.2f);
+        Assert.True(roofed.isGrounded, "the dragon on the roof should stand on it");
+        Assert.Equal(15f, roofed.transform.position.Y, 0.01f);
+
+        var flights = new List<bool>();
+        roofed.flightChanged += flights.Add;
+        world.Hold("Vertical", 1f);
+        Assert.True(world.StepUntil(() => !roofed.isGrounded, 3f), "walked off the roof without leaving it");
+        world.Hold("Vertical", 0f);
+        Assert.Equal(DragonState.Gliding, roofed.state);
+        Assert.True(world.StepUntil(() => roofed.isGrounded, 20f), $"still in the air at {roofed.transform.position}");
+        Assert.InRange(roofed.transform.position.Y, -0.01f, 0.1f);
+        Assert.Equal(new[] { true, false }, flights);
+    }
+
+    [Fact]
+    public void AGlidingDragonLandsOnTheRoofItSinksOnto()
+    {
+        var dragon = Dragon(Vector3.Zero);
+        KitWorld.Box("Warehouse", new Vector3(0f, 3f, 60f), new Vector3(60f, 6f, 80f));
+        world.Press(KeyCode.Space);
+        world.Step(2f);
+        Assert.True(dragon.transform.position.Y > 10f);
+        world.Hold("Mouse Y", -1f);
+        world.Step(0.4f);
+        world.Hold("Mouse Y", 0f);
+        Assert.True(world.StepUntil(() => dragon.isGrounded, 20f), $"still in the air at {dragon.transform.position}");
+        Assert.True(dragon.transform.position.Z > 20f, "landed short of the roof");
+        Assert.Equal(6f, dragon.transform.position.Y, 0.1f);
+    }
+
     [Fact]
     public void TheUpFlightButtonShowsOnlyWhileTheDragonFlies()
     {

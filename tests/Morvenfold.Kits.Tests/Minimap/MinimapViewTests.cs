@@ -76,6 +76,47 @@ public class MinimapViewTests
         Assert.Equal(0f, farAt.position.Y, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(MinimapMask.Circle, 5)]
+    [InlineData(MinimapMask.Square, 5)]
+    [InlineData(MinimapMask.Circle, 60)]
+    [InlineData(MinimapMask.Square, 60)]
+    public void markers_pulled_to_the_rim_together_are_spread_apart_so_none_covers_another_and_all_stay_inside(MinimapMask mask, int count)
+    {
+        var map = Map();
+        map.northUp = true;
+        map.mask = mask;
+        // A few far places in almost the same direction, or a crowd of them all round.
+        var markers = Enumerable.Range(0, count).Select(i =>
+        {
+            var degrees = count <= 5 ? 40f + i : i * 6f;
+            var (sin, cos) = MathF.SinCos(degrees * Mathf.Deg2Rad);
+            return Marker($"place{i}", new Vector3(sin * 600f, 0f, cos * 600f));
+        }).ToList();
+
+        var list = Listed(map);
+
+        Assert.Equal(count, list.Count);
+        Assert.All(list, p => Assert.True(p.onRim));
+        for (var i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            var extent = mask == MinimapMask.Circle ? p.position.Length() : MathF.Max(MathF.Abs(p.position.X), MathF.Abs(p.position.Y));
+            Assert.True(extent <= 100f - p.marker.size / 2f + 1e-3f, $"{p.marker.name} sticks out of the map at {p.position}");
+            for (var j = i + 1; j < list.Count; j++)
+            {
+                var q = list[j];
+                var apart = Vector2.Distance(p.position, q.position);
+                Assert.True(apart >= (p.marker.size + q.marker.size) / 2f - 1e-3f, $"{p.marker.name} and {q.marker.name} overlap, {apart:0.0} apart");
+            }
+        }
+        if (count > 5) return;
+        // The group stays centred on where the places are, in their order round the rim.
+        var angles = markers.Select(m => list.Single(p => p.marker == m).position).Select(v => MathF.Atan2(v.X, v.Y) * Mathf.Rad2Deg).ToList();
+        Assert.Equal(42f, angles[2], 1.5f);
+        Assert.Equal(angles.OrderBy(a => a), angles);
+    }
+
     [Fact]
     public void switching_the_player_markers_target_moves_and_turns_the_map_and_losing_it_keeps_the_last_view()
     {

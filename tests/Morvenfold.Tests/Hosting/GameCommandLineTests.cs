@@ -1,4 +1,7 @@
 using Morvenfold.Desktop.Hosting;
+using Morvenfold.Game.Content;
+using Morvenfold.Game.Core;
+using Morvenfold.Game.Menus;
 using Xunit;
 
 namespace Morvenfold.Tests.Hosting;
@@ -10,11 +13,18 @@ public sealed class GameCommandLineTests
     {
         var line = new GameCommandLine();
 
-        var result = line.Parse(["--data-dir", "/tmp/mf", "--scene", "MainMenu", "--headless", "--frames", "30", "--seconds", "2.5", "--script", "menu.txt"]);
+        var result = line.Parse([
+            "--data-dir", "/tmp/mf", "--scene", "MainMenu", "--headless", "--frames", "30", "--seconds", "2.5", "--script", "menu.txt",
+            "--mode", "3", "--level", "51", "--skin", "2", "--aircraft", "1", "--parachute", "0",
+        ]);
 
         Assert.Empty(result.Errors);
         Assert.Equal(
-            new LaunchOptions { DataDirectory = "/tmp/mf", Scene = "MainMenu", Headless = true, Frames = 30, Seconds = 2.5, ScriptPath = "menu.txt" },
+            new LaunchOptions
+            {
+                DataDirectory = "/tmp/mf", Scene = "MainMenu", Headless = true, Frames = 30, Seconds = 2.5, ScriptPath = "menu.txt",
+                Mode = 3, Level = 51, Skin = 2, Aircraft = 1, Parachute = 0,
+            },
             line.Options(result));
     }
 
@@ -32,6 +42,14 @@ public sealed class GameCommandLineTests
     [InlineData("--frames -5", "--frames needs a whole number above 0")]
     [InlineData("--seconds 0", "--seconds needs a number of seconds above 0")]
     [InlineData("--seconds Infinity", "--seconds needs a number of seconds above 0")]
+    [InlineData("--mode 4", "--mode needs a whole number from 0 to 3, not \"4\"")]
+    [InlineData("--mode -1", "--mode needs a whole number from 0 to 3")]
+    [InlineData("--level 52", "--level needs a whole number from 0 to 51, not \"52\"")]
+    [InlineData("--level first", "--level needs a whole number from 0 to 51, not \"first\"")]
+    [InlineData("--skin 4", "--skin needs a whole number from 0 to 3, not \"4\"")]
+    [InlineData("--skin 1.5", "--skin needs a whole number from 0 to 3")]
+    [InlineData("--aircraft 99", "--aircraft needs a whole number from 0 to")]
+    [InlineData("--parachute 99", "--parachute needs a whole number from 0 to")]
     [InlineData("--fast", "--fast")]
     [InlineData("--scene", "--scene")]
     public void A_bad_command_line_is_refused_without_starting_the_game(string args, string complaint)
@@ -64,5 +82,56 @@ public sealed class GameCommandLineTests
 
         Assert.Equal(ExitCodes.ScriptFailed, code);
         Assert.Equal(new LaunchOptions { Headless = true, Frames = 3 }, seen);
+    }
+
+    [Fact]
+    public void The_aircraft_and_parachute_numbers_reach_exactly_as_far_as_the_game_has_designs()
+    {
+        var line = new GameCommandLine();
+        var lastAircraft = AircraftModels.All.Count - 1;
+        var lastParachute = ParachuteDesigns.Count - 1;
+
+        var last = line.Parse(["--aircraft", $"{lastAircraft}", "--parachute", $"{lastParachute}"]);
+        var past = line.Parse(["--aircraft", $"{lastAircraft + 1}", "--parachute", $"{lastParachute + 1}"]);
+
+        Assert.Empty(last.Errors);
+        Assert.Equal((lastAircraft, lastParachute), (line.Options(last).Aircraft, line.Options(last).Parachute));
+        Assert.Equal(2, past.Errors.Count);
+    }
+
+    [Fact]
+    public void The_chosen_mode_level_skin_aircraft_and_parachute_become_the_selection_the_first_scene_plays()
+    {
+        CrossSceneState.ResetForNewProcess();
+        try
+        {
+            LaunchSelection.Apply(new LaunchOptions { Mode = 1, Level = 7, Skin = 3, Aircraft = 2, Parachute = 1 });
+
+            Assert.Equal((1, 7, 3, 2, 1), (MainMenuManager.modeIndex, MainMenuManager.LevelNum, PlayerSelection.selectedSkinIndex,
+                PlayerSelection.aircraftCounter, PlayerSelection.parachuteCounter));
+        }
+        finally
+        {
+            CrossSceneState.ResetForNewProcess();
+        }
+    }
+
+    [Fact]
+    public void Options_left_out_keep_the_selection_the_game_already_has()
+    {
+        CrossSceneState.ResetForNewProcess();
+        try
+        {
+            MainMenuManager.LevelNum = 5;
+            PlayerSelection.selectedSkinIndex = 2;
+
+            LaunchSelection.Apply(new LaunchOptions { Mode = 3 });
+
+            Assert.Equal((3, 5, 2), (MainMenuManager.modeIndex, MainMenuManager.LevelNum, PlayerSelection.selectedSkinIndex));
+        }
+        finally
+        {
+            CrossSceneState.ResetForNewProcess();
+        }
     }
 }

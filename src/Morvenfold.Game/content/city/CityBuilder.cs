@@ -7,6 +7,8 @@ public static class CityBuilder
     {
         var root = PropBuilder.Group("City", null, Vector3.Zero);
         root.gameObject.AddComponent<CityMap>().plan = plan;
+        // Nothing of the city moves once built, so the host may draw it as a few merged meshes.
+        root.gameObject.AddComponent<StaticGeometry>();
         var meshes = new CityPropMeshes();
         // The renderer meets batches in the order their objects were made: the big occluders go first,
         // so the depth test throws away the ground and the paint they hide before it is shaded.

@@ -2,7 +2,8 @@ namespace Morvenfold.Game.Content;
 
 /// <summary>
 /// Poses a <see cref="RobotFigure"/> after every update from the animator on it or above it: the current state's
-/// pose at its normalised time, blended from the previous state's while a transition runs.
+/// pose at its normalised time (and the animator's blend parameter, for a state that has one), blended from the
+/// previous state's while a transition runs.
 /// </summary>
 public sealed class RobotPoser : MonoBehaviour
 {
@@ -36,10 +37,10 @@ public sealed class RobotPoser : MonoBehaviour
     protected override void LateUpdate()
     {
         if (animator is null || animator.IsDestroyed) return;
-        var now = RobotPoses.For(animator.currentStateName, Cycle(animator.currentState, animator.normalizedTime));
+        var now = RobotPoses.For(animator.currentStateName, Cycle(animator.currentState, animator.normalizedTime), animator);
         if (animator.isInTransition)
         {
-            var before = RobotPoses.For(animator.previousStateName, Cycle(animator.previousState, animator.previousNormalizedTime));
+            var before = RobotPoses.For(animator.previousStateName, Cycle(animator.previousState, animator.previousNormalizedTime), animator);
             now = RobotPose.Lerp(before, now, animator.blendWeight);
         }
         Apply(now);
@@ -62,6 +63,7 @@ public sealed class RobotPoser : MonoBehaviour
         neck.localRotation = Rotations.Euler(p.neckPitch, -p.spineTwist * 0.5f, 0f);
         var at = hips.localPosition;
         hips.localPosition = new Vector3(at.X, restHips + p.hipsRise, at.Z);
+        hips.localRotation = Rotations.Euler(p.bodyPitch, 0f, 0f);
     }
 
     /// <summary>Looping states cycle 0..1; one-shot states hold their last frame.</summary>

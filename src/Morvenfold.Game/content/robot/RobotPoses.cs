@@ -2,10 +2,17 @@ namespace Morvenfold.Game.Content;
 
 /// <summary>
 /// The robot's poses by animator state name, each a function of the state's normalised time (0..1 per cycle).
-/// A state the game adds later gets its pose with <see cref="Add"/>; an unknown state stands idle.
+/// A state the game adds later gets its pose with <see cref="Add"/>; an unknown state stands idle. A few states
+/// also read a float of the animator that blends between their poses (the sky-dive's stunt amount).
 /// </summary>
 public static class RobotPoses
 {
+    /// <summary>States whose pose blends by an animator float, with the float's name.</summary>
+    static readonly Dictionary<string, (string parameter, Func<float, float, RobotPose> pose)> blended = new(StringComparer.Ordinal)
+    {
+        [RobotAnimator.Skydive] = (RobotAnimator.SkyStunt, Skydive),
+    };
+
     static readonly Dictionary<string, Func<float, RobotPose>> table = new(StringComparer.Ordinal)
     {
         ["Idle"] = Idle,
@@ -16,17 +23,25 @@ public static class RobotPoses
         ["Fall"] = Fall,
         ["Punch"] = Punch,
         ["Climb"] = Climb,
+        [RobotAnimator.Glide] = Glide,
     };
 
     /// <summary>Adds or replaces the pose of a state.</summary>
     public static void Add(string state, Func<float, RobotPose> pose) => table[state] = pose;
 
     /// <summary>Whether a state has a pose of its own.</summary>
-    public static bool Has(string state) => table.ContainsKey(state);
+    public static bool Has(string state) => table.ContainsKey(state) || blended.ContainsKey(state);
 
     /// <summary>The pose of <paramref name="state"/> at normalised time <paramref name="t"/>.</summary>
-    public static RobotPose For(string? state, float t) =>
-        state is not null && table.TryGetValue(state, out var pose) ? pose(t) : Idle(t);
+    public static RobotPose For(string? state, float t) => For(state, t, null);
+
+    /// <summary>The pose of <paramref name="state"/> at normalised time <paramref name="t"/>, blended by <paramref name="animator"/>'s float when the state has one.</summary>
+    public static RobotPose For(string? state, float t, Animator? animator)
+    {
+        if (state is null) return Idle(t);
+        if (blended.TryGetValue(state, out var mix)) return mix.pose(t, animator is null ? 0f : animator.GetFloat(mix.parameter));
+        return table.TryGetValue(state, out var pose) ? pose(t) : Idle(t);
+    }
 
     static RobotPose Idle(float t)
     {
@@ -71,6 +86,27 @@ public static class RobotPoses
         var s = MathF.Sin(t * MathF.Tau);
         return new RobotPose(40f + 30f * s, 40f - 30f * s, 70f + 20f * s, 70f - 20f * s,
             150f - 25f * s, 150f + 25f * s, 40f, 40f, 15f, -8f, 0f, -20f, 0f);
+    }
+
+    /// <summary>
+    /// Face down in the air: at a stunt amount of 0 the classic arch (arms and knees bent wide), at 0.5 a dive
+    /// with both arms reaching ahead, at 1 a spread star rolling gently from side to side; amounts between blend.
+    /// </summary>
+    static RobotPose Skydive(float t, float stunt)
+    {
+        var s = MathF.Sin(t * MathF.Tau);
+        var arch = new RobotPose(-12f + 3f * s, -12f - 3f * s, 75f, 75f, 115f + 4f * s, 115f - 4f * s, 85f, 85f, 70f, -12f, 0f, -30f, 0f, 78f);
+        var dive = new RobotPose(-4f, 4f, 6f, 10f, 170f, 165f + 3f * s, 4f, 8f, 12f, -6f, 0f, -38f, 0f, 88f);
+        var star = new RobotPose(-18f, -18f, 20f + 6f * s, 20f - 6f * s, 40f, 40f, 8f, 8f, 88f, -10f, 14f * s, -26f, 0f, 68f);
+        stunt = Mathf.Clamp01(stunt);
+        return stunt < 0.5f ? RobotPose.Lerp(arch, dive, stunt * 2f) : RobotPose.Lerp(dive, star, (stunt - 0.5f) * 2f);
+    }
+
+    /// <summary>Hanging under the canopy: hands up on the toggles, legs dangling and swaying a little.</summary>
+    static RobotPose Glide(float t)
+    {
+        var s = MathF.Sin(t * MathF.Tau);
+        return new RobotPose(12f + 6f * s, 4f - 6f * s, 18f, 26f, 158f, 158f, 38f, 38f, 22f, 4f, 3f * s, 8f, 0f, 3f * s);
     }
 
     static float Smooth(float x)

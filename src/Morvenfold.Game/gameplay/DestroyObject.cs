@@ -1,0 +1,43 @@
+using Morvenfold.Kits.Traffic;
+
+namespace Morvenfold.Game.Gameplay;
+
+/// <summary>
+/// The despawn rule of spawned traffic, pedestrians and dragons: once out of every camera's view and farther than
+/// <see cref="clearDistance"/> from the player the traffic follows, <see cref="myRoot"/> goes. Whenever it goes,
+/// for whatever reason, the spawner's count of its kind drops by one so another may be made.
+/// </summary>
+public class DestroyObject : MonoBehaviour
+{
+    public float clearDistance = 150f;
+    public GameObject? myRoot;
+    public Renderer? myBody;
+    public bool human;
+    public bool vehicle;
+
+    /// <summary>Marks a spawned dragon; the traffic spawner keeps no dragon count, so it lowers none.</summary>
+    public bool dragon;
+
+    /// <summary>The spawner whose player it keeps its distance from and whose counts it gives back; the scene's <c>AiCreateScript</c> when left unset.</summary>
+    public TrafficSpawner? spawner;
+
+    protected override void Start()
+    {
+        if (spawner == null && MainManager.instance != null) spawner = MainManager.instance.AiCreateScript;
+    }
+
+    protected override void Update()
+    {
+        if (spawner == null || spawner.player == null || myRoot == null) return;
+        if (Vector3.Distance(transform.position, spawner.player.position) <= clearDistance) return;
+        if (myBody != null && myBody.isVisible) return;
+        Destroy(myRoot);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (spawner == null) return;
+        if (human) spawner.currentPedestrians = Math.Max(0, spawner.currentPedestrians - 1);
+        if (vehicle) spawner.currentVehicles = Math.Max(0, spawner.currentVehicles - 1);
+    }
+}

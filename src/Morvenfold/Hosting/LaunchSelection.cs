@@ -1,0 +1,19 @@
+using Morvenfold.Game.Menus;
+
+namespace Morvenfold.Desktop.Hosting;
+
+/// <summary>
+/// Puts the mode, level, skin, aircraft and parachute asked for on the command line where the menu leaves its
+/// choice, so the first scene plays them as if the player had picked them.
+/// </summary>
+internal static class LaunchSelection
+{
+    public static void Apply(LaunchOptions options)
+    {
+        if (options.Mode is { } mode) MainMenuManager.modeIndex = mode;
+        if (options.Level is { } level) MainMenuManager.LevelNum = level;
+        if (options.Skin is { } skin) PlayerSelection.selectedSkinIndex = skin;
+        if (options.Aircraft is { } aircraft) PlayerSelection.aircraftCounter = aircraft;
+        if (options.Parachute is { } parachute) PlayerSelection.parachuteCounter = parachute;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Morvenfold.Engine;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// The scenery under <see cref="StaticGeometry"/> objects, merged per patch of ground into lit world-space
+/// meshes: one or a few draws per patch in view instead of one per renderer, and no per-renderer culling or
+/// lighting work. A renderer that stops matching its batch is handed back to be drawn on its own.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    /// <summary>Side of a patch of ground, in metres: small enough to cull well, big enough to keep draws few.</summary>
+    public const float CellSize = 80f;
+
+    /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
+    static readonly (int x, int z) Large = (int.MaxValue, int.MaxValue);
+
+    static readonly Claim NotStatic = new(null);
+    static readonly bool NoStatic = Environment.GetEnvironmentVariable("NO_STATIC") is not null;
+
+    readonly ConditionalWeakTable<MeshRenderer, Claim> claims = new();
+    readonly Dictionary<(int x, int z), StaticChunk> chunks = new();
+    readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
+    readonly List<StaticChunk> visible = new();
+    readonly List<StaticMember> evicted = new();
+
+    /// <summary>The chunks in view after <see cref="Prepare"/>, nearest first, the large one last.</summary>
+    public IReadOnlyList<StaticChunk> Visible => visible;
+
+    /// <summary>Chunks that hold at least one renderer.</summary>
+    public int ChunkCount => chunks.Values.Count(c => c.Members.Count > 0);
+
+    /// <summary>True when the renderer is drawn by a batch, taking it into one if it belongs there and has not been seen yet.</summary>
+    public bool Claims(MeshRenderer renderer)
+    {
+        if (NoStatic) return false;
+        if (claims.TryGetValue(renderer, out var claim)) return claim.Member is not null;
+        var member = Admit(renderer);
+        claims.Add(renderer, member is null ? NotStatic : new Claim(member));
+        return member is not null;
+    }
+
+    StaticMember? Admit(MeshRenderer renderer)
+    {
+        if (renderer.mesh is not { } mesh) return null;
+        var material = renderer.material;
+        // See-through surfaces are sorted each frame, shadow casters and cloth are handled on their own.
+        if (material.color.a < 0.999f || renderer.castShadows || renderer.GetComponent<Cloth>() is not null) return null;
+        if (renderer.GetComponentInParent<StaticGeometry>() is null) return null;
+        var geometry = Geometry(mesh);
+        if (geometry.vertices.Length == 0 || geometry.triangles.Length < 3 || geometry.vertices.Length > BakedPart.MaxVertices) return null;
+        var (min, max) = mesh.bounds;
+        var box = Aabb.FromMinMax(min, max).Transform(renderer.transform.localToWorldMatrix);
+        var member = new StaticMember(renderer, mesh, box);
+        var key = box.Extents.X > CellSize || box.Extents.Z > CellSize
+            ? Large
+            : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
+        if (!chunks.TryGetValue(key, out var chunk)) chunks[key] = chunk = new StaticChunk();
+        chunk.Add(member);
+        return member;
+    }
+
+    /// <summary>
+    /// Picks the chunks in view, checks their renderers and builds what changed. Renderers that left their
+    /// batch go to <paramref name="released"/>, to be drawn on their own.
+    /// </summary>
+    public void Prepare(in CameraView view, SceneLight light, RenderStats stats, List<MeshRenderer> released)
+    {
+        visible.Clear();
+        foreach (var (key, chunk) in chunks)
+        {
+            if (chunk.Members.Count == 0) continue;
+            if (!view.Frustum.Intersects(chunk.Bounds))
+            {
+                stats.RenderersCulled += chunk.Members.Count;
+                continue;
+            }
+            Release(chunk, released);
+            if (chunk.Members.Count == 0) continue;
+            if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+            stats.RenderersDrawn += chunk.Members.Count;
+            visible.Add(chunk);
+        }
+        var eye = view.Position;
+        visible.Sort((a, b) => Order(a, eye).CompareTo(Order(b, eye)));
+    }
+
+    float Order(StaticChunk chunk, Vector3 eye) =>
+        chunks.TryGetValue(Large, out var large) && ReferenceEquals(chunk, large) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
+
+    void Release(StaticChunk chunk, List<MeshRenderer> released)
+    {
+        evicted.Clear();
+        chunk.Verify(evicted);
+        foreach (var member in evicted)
+        {
+            claims.AddOrUpdate(member.Renderer, NotStatic);
+            if (!member.Renderer.IsDestroyed && member.Renderer.isActiveAndEnabled) released.Add(member.Renderer);
+        }
+    }
+
+    /// <summary>The vertex data a mesh is baked from: the built-in shapes' own, else the mesh itself.</summary>
+    Engine.Mesh Geometry(Engine.Mesh mesh)
+    {
+        if (mesh.primitive is not { } type) return mesh;
+        if (!primitives.TryGetValue(type, out var built)) primitives[type] = built = PrimitiveGeometry.Build(type);
+        return built;
+    }
+
+    /// <summary>Drops renderers that went away from every chunk, in view or not, and frees chunks left empty.</summary>
+    public void Trim()
+    {
+        var scratch = new List<MeshRenderer>();
+        foreach (var (key, chunk) in chunks.ToArray())
+        {
+            Release(chunk, scratch);
+            if (chunk.Members.Count > 0) continue;
+            chunk.Dispose();
+            chunks.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in chunks.Values) chunk.Dispose();
+        chunks.Clear();
+        visible.Clear();
+    }
+
+    sealed class Claim(StaticMember? member)
+    {
+        public readonly StaticMember? Member = member;
+    }
+}

@@ -1,0 +1,102 @@
+using Morvenfold.Engine;
+using Morvenfold.Game.Core;
+using Morvenfold.Testing;
+using Xunit;
+
+namespace Morvenfold.Game.Tests.Gameplay;
+
+public class HudButtonTests
+{
+    [Fact]
+    public void Closing_the_objective_panel_starts_the_traffic_and_shows_the_score_and_the_robots_controls()
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game);
+        var spawner = manager.AiCreateScript!;
+        Assert.False(spawner.enabled && spawner.createVehicles, "traffic before play began");
+
+        game.Click("closeObjectiveBtn");
+        game.Step(2f);
+
+        Assert.False(HudPlay.Object("objectivePanel").activeSelf);
+        Assert.True(spawner.enabled && spawner.createVehicles && spawner.createPedestrians);
+        Assert.True(spawner.currentVehicles > 0, "no traffic came");
+        Assert.True(HudPlay.Object("scoreBox").activeInHierarchy);
+        Assert.True(HudPlay.Object("scoreBox").GetComponent<Animator>()!.enabled, "the score box does not pulse");
+        Assert.Equal("0 / 1000", game.Text("scoreText"));
+        Assert.True(HudPlay.Object("joystick").activeInHierarchy, "the robot's joystick is not shown");
+    }
+
+    [Fact]
+    public void The_panel_and_power_buttons_run_the_operations_they_are_named_for()
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+
+        game.Click("okBtn");
+        Assert.False(HudPlay.Object("ObjectivePanel").activeSelf);
+        game.Click("hideSecondaryObjectiveBtn");
+        Assert.False(HudPlay.Object("SecondaryObjective").activeSelf);
+
+        game.Click("superJumpBtn");
+        Assert.True(manager.fadePanel!.activeSelf, "the super jump shows no flash");
+        game.Step(1f);
+        Assert.False(manager.fadePanel.activeSelf, "the flash stays on");
+        game.Click("fireBallBtn");
+        Assert.True(manager.fadePanel.activeSelf, "the fireball shows no flash");
+
+        HudPlay.Hold(game, "miniGunBtn");
+        Assert.True(manager.miniGunSound!.isPlaying, "the mini-gun is silent while held");
+        HudPlay.Release(game);
+        Assert.False(manager.miniGunSound.isPlaying, "the mini-gun goes on after the release");
+
+        manager.missionAssignPanel!.SetActive(true);
+        game.Click("denyMissionBtn");
+        Assert.False(manager.missionAssignPanel.activeSelf);
+        manager.missionAssignPanel.SetActive(true);
+        game.Click("acceptMissionBtn");
+        Assert.True(manager.isMissionAssigned);
+    }
+
+    [Fact]
+    public void The_transformation_buttons_take_the_robot_into_each_form_and_back()
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+
+        void Into(string button, playerstate expected)
+        {
+            game.Click(button);
+            Assert.Equal(expected, manager.currentState);
+            // The morph plays out before the new form's controls show.
+            game.Step(2.5f);
+        }
+
+        Into("transformToCarBtn", playerstate.monsterTruck);
+        Into("transformFunctionBtn", playerstate.robot);
+        Into("transformToDragonBtn", playerstate.dragon);
+        Into("dragonToRobotBtn", playerstate.robot);
+        Into("transformToOctopusBtn", playerstate.octopus);
+        Into("octopusToRobotBtn", playerstate.robot);
+        Into("transformToCarTwoBtn", playerstate.car);
+        game.Click("transformToFlyingCarBtn");
+        Assert.True(manager.flyingCar!.activeSelf, "the car did not rise into the air");
+    }
+
+    [Fact]
+    public void Gun_war_swaps_the_powers_and_transformations_for_the_fire_button_and_hides_the_balances()
+    {
+        using var game = new GameHarness();
+        HudPlay.Begin(game, ModeIndex.GunWar, 0);
+        game.Click("closeObjectiveBtn");
+
+        Assert.NotNull(UiTree.FindControl<Button>("gunWarFireBtn"));
+        foreach (var hidden in new[] { "superJumpBtn", "fireBallBtn", "shootingBtn", "miniGunBtn", "transformToCarBtn", "transformFunctionBtn" })
+            Assert.True(UiTree.FindControl<Button>(hidden) is null, $"{hidden} shows in the gun war");
+        Assert.False(HudPlay.Object("coinsparent").activeInHierarchy);
+        Assert.False(HudPlay.Object("diamondsparent").activeInHierarchy);
+        Assert.NotNull(UiTree.FindControl<Button>("jumpBtn"));
+    }
+}

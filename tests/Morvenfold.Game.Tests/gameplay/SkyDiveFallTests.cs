@@ -1,0 +1,126 @@
+using Morvenfold.Engine;
+using Morvenfold.Game.Content.SkyDive;
+using Morvenfold.Testing;
+using Xunit;
+
+namespace Morvenfold.Game.Tests.Gameplay;
+
+public class SkyDiveFallTests
+{
+    [Fact]
+    public void The_stunt_blend_reads_0_then_half_after_one_and_a_half_seconds_and_1_after_three_and_a_half()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        var stunt = () => dive.RobotAnimator.GetFloat("SkyStunt");
+        Assert.Equal(0f, stunt());
+        Assert.Equal(SkyDiveCameraStates.FreeFall, dive.Rig.currentState);
+
+        game.Step(1.4f);
+        Assert.Equal(0f, stunt());
+        game.Step(0.15f);
+        Assert.Equal(0.5f, stunt());
+        game.Step(1.9f);
+        Assert.Equal(0.5f, stunt());
+        game.Step(0.15f);
+        Assert.Equal(1f, stunt());
+    }
+
+    [Fact]
+    public void The_stunt_blend_does_not_advance_while_scaled_time_is_stopped()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        Time.timeScale = 0f;
+        game.Step(5f);
+        Assert.Equal(0f, dive.RobotAnimator.GetFloat("SkyStunt"));
+
+        Time.timeScale = 1f;
+        game.Step(1.6f);
+        Assert.Equal(0.5f, dive.RobotAnimator.GetFloat("SkyStunt"));
+    }
+
+    [Fact]
+    public void Opening_brakes_at_110_then_glides_at_7_a_second_later_and_sounds_once_when_opened_twice()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Step(1f);
+        Assert.Equal(-10f, dive.Character.extraGravity);
+        Assert.True(dive.Camera.effects.radialBlur, "the fall is seen blurred");
+
+        game.Click("openParachuteBtn");
+        Assert.Equal(110f, dive.Character.extraGravity);
+        Assert.False(dive.Director.openParachuteBtn!.activeSelf);
+        Assert.False(dive.Parachute.freeFallingAirSound!.activeSelf);
+        Assert.False(dive.RobotAnimator.GetBool("Skydive"));
+        Assert.True(dive.RobotAnimator.GetBool("Glide"));
+        Assert.Equal(SkyDiveCameraStates.Canopy, dive.Rig.currentState);
+        Assert.False(dive.Camera.effects.radialBlur || dive.Camera.effects.focusBlur);
+        Assert.False(dive.Parachute._freeClimb!.enabled);
+        Assert.True(dive.Parachute.skRend1!.enabled);
+        Assert.False(dive.Parachute.skRend2!.enabled);
+
+        game.Step(0.5f);
+        var sounding = dive.Parachute.parachuteOpenAudio!.time;
+        dive.Parachute.Open();
+        Assert.Equal(sounding, dive.Parachute.parachuteOpenAudio.time);
+        Assert.Equal(110f, dive.Character.extraGravity);
+
+        game.Step(0.55f);
+        Assert.Equal(7f, dive.Character.extraGravity);
+        Assert.True(dive.Parachute.parachuteAirAudio!.isPlaying);
+        Assert.False(dive.Parachute.skRend1.enabled);
+        Assert.True(dive.Parachute.skRend2.enabled);
+        Assert.Equal(0.7f, dive.Parachute.cloth!.damping);
+        game.Step(1f);
+        Assert.Equal(0.4f, dive.Parachute.cloth.damping);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.00001f)]
+    [InlineData(0f)]
+    public void Play_starts_four_real_seconds_after_the_drop_whatever_the_time_scale(float scale)
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Step(1f);
+        Time.timeScale = scale;
+        dive.Parachute.Drop();
+        Assert.Equal(SkyDiveCameraStates.Ground, dive.Rig.currentState);
+        Assert.Equal(-10f, dive.Character.extraGravity);
+        Assert.False(dive.Parachute.bagCollider!.enabled);
+        Assert.Null(dive.Parachute.transform.parent);
+        Assert.False(dive.Parachute.rBody!.isKinematic);
+
+        game.Step(3.9f);
+        Assert.True(dive.Parachute.gameObject.activeSelf);
+        game.Step(0.2f);
+        Assert.False(dive.Parachute.gameObject.activeSelf);
+        Assert.True(dive.Director.generalCanvas!.activeSelf);
+    }
+
+    [Fact]
+    public void Dropping_twice_starts_the_session_once()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Step(1f);
+        dive.Parachute.Drop();
+        game.Step(2f);
+        dive.Parachute.Drop();
+        game.Step(2.1f);
+        var hud = dive.Director.generalCanvas!;
+        Assert.True(hud.activeSelf);
+
+        hud.SetActive(false);
+        game.Step(3f);
+        Assert.False(hud.activeSelf, "a second drop scheduled a second start of play");
+    }
+}
