@@ -8,6 +8,7 @@ namespace Morvenfold.Game.Gameplay;
 /// </summary>
 public class GetMissionScript : MonoBehaviour
 {
+    /// <summary>The tag every mission marker carries.</summary>
     public const string MissionTag = "Mission";
 
     // Every collider of the form reports here, so a marker counts as left only once the last of them is out.

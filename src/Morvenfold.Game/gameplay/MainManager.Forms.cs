@@ -1,7 +1,6 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Menus;
-using Morvenfold.Kits.CameraRig;
 using Morvenfold.Kits.ChaseCamera;
 using Morvenfold.Kits.Vehicles;
 

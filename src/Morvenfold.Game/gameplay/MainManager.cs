@@ -116,6 +116,9 @@ public partial class MainManager : MonoBehaviour
 
     public bool isPlayed;
 
+    /// <summary>Whether the opening is over and the robot is in play.</summary>
+    bool playStarted;
+
     protected override void Awake()
     {
         instance = this;
@@ -140,21 +143,40 @@ public partial class MainManager : MonoBehaviour
 
     protected override void Update()
     {
+        if (!KeysMayTransform()) return;
         if (Input.GetKeyDown(KeyCode.T))
         {
             if (currentState == playerstate.monsterTruck) TransformToRobot();
-            else TransformToCar();
+            else if (currentState == playerstate.robot) TransformToCar();
         }
         if (Input.GetKeyDown(KeyCode.Y))
         {
             if (currentState == playerstate.dragon) TransformToRobot();
-            else TransformToDragon();
+            else if (currentState == playerstate.robot) TransformToDragon();
         }
+    }
+
+    /// <summary>
+    /// The keys change form only in play, between transformations: before the landing the robot is still in the
+    /// sky-dive, and while an effect plays its form has not appeared yet, so a second change would leave two forms
+    /// on screen. From a form other than the robot, the truck and the dragon the keys do nothing, since the
+    /// robot's changes assume the robot is the player.
+    /// </summary>
+    bool KeysMayTransform() =>
+        playStarted && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
+            robotToJet, jetToRobot, robotToOctopus, octopusToRobot);
+
+    static bool AnyActive(params GameObject?[] objects)
+    {
+        foreach (var go in objects)
+            if (go is not null && go.activeSelf) return true;
+        return false;
     }
 
     /// <summary>Puts the robot into play with the mode's buttons and texts once the opening is over.</summary>
     public void InitializeGame()
     {
+        playStarted = true;
         Robot?.SetActive(true);
         currentState = playerstate.robot;
         if (minimap is not null) minimap.playerMarker.target = Robot?.transform;

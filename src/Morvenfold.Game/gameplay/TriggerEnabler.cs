@@ -9,7 +9,6 @@ public class TriggerEnabler : MonoBehaviour
     public void EnableTrigger(int seconds)
     {
         // A call by name, not a routine: the re-arming must survive this object being hidden meanwhile.
-        CancelInvoke(nameof(Arm));
         Invoke(nameof(Arm), seconds);
     }
 

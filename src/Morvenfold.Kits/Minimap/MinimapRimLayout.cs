@@ -52,14 +52,16 @@ internal static class MinimapRimLayout
         var reach = radius - biggest / 2f - ring * (biggest + Gap);
         if (reach <= biggest) return;
         foreach (var item in items) item.width = Chord(placements[item.index].marker.size + Gap, reach);
-        var total = items.Sum(i => i.width);
-        if (total > MathF.Tau && ring + 1 < MaxRings)
+        var widest = items.Max(i => i.width);
+        if (items.Sum(i => i.width) > MathF.Tau && ring + 1 < MaxRings)
         {
-            // Too many for one ring: every other one, in order round the rim, goes a ring further in.
+            // Too many for one ring: as many as surely fit, picked evenly round it, stay; the rest go a ring further in.
             var ordered = items.OrderBy(i => i.want).ToList();
-            var inner = ordered.Where((_, k) => k % 2 == 1).ToList();
-            Ring(placements, ordered.Where((_, k) => k % 2 == 0).ToList(), radius, mask, ring);
-            Ring(placements, inner, radius, mask, ring + 1);
+            var keep = Math.Max(1, (int)(MathF.Tau / widest));
+            var chosen = new HashSet<Item>();
+            for (var j = 0; j < keep; j++) chosen.Add(ordered[j * ordered.Count / keep]);
+            Ring(placements, ordered.Where(chosen.Contains).ToList(), radius, mask, ring);
+            Ring(placements, ordered.Where(i => !chosen.Contains(i)).ToList(), radius, mask, ring + 1);
             return;
         }
         Place(items);
@@ -113,6 +115,15 @@ internal static class MinimapRimLayout
                 runs.RemoveAt(runs.Count - 1);
                 foreach (var member in last.items) Add(runs[^1], member);
             }
+        }
+        // The runs must not meet round the back of the cut either; if they do, all of them close up into one.
+        if (runs.Count > 1 && runs[^1].end > runs[0].start + MathF.Tau)
+        {
+            var all = new Cluster();
+            foreach (var run in runs)
+                foreach (var member in run.items) Add(all, member);
+            runs.Clear();
+            runs.Add(all);
         }
         foreach (var run in runs)
         {

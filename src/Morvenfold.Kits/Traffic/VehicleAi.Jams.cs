@@ -34,10 +34,11 @@ public sealed partial class VehicleAi
     /// car of the ring whose way passes farthest from the car it waits on (it can get by) creeps on, the earliest
     /// arrival first among equals; the others keep waiting, and see it go.
     /// </summary>
-    void WatchForJam(float dt, float speed, VehicleAi? yieldTo, Vector3 position, Vector3 goal, float toGoal, Vector3 pathDir)
+    void WatchForJam(float dt, float speed, VehicleAi? yieldTo, Vector3 position, Vector3 goal, Vector3 toGoal)
     {
         waitingOn = yieldTo ?? (speed < 0.3f ? carAhead : null);
-        waitingOnAside = waitingOn is null ? 0f : Aside(waitingOn.transform.position, position, goal, toGoal, pathDir);
+        var pathDir = toGoal.LengthSquared() > 1e-4f ? Vector3.Normalize(toGoal) : TrafficSpawner.Flat(transform.forward);
+        waitingOnAside = waitingOn is null ? 0f : Aside(waitingOn.transform.position, position, goal, toGoal.Length(), pathDir);
         heldFor = waitingOn is not null && MathF.Abs(car!.forwardVelocity) < 0.5f ? heldFor + dt : 0f;
         if (heldFor < jamTime || !InRing(out var leader)) return;
         heldFor = 0f;

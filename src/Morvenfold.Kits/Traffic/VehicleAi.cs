@@ -174,9 +174,7 @@ public sealed partial class VehicleAi : MonoBehaviour
             if (!float.IsPositiveInfinity(clearOfCars)) speed = MathF.Min(speed, StoppingSpeed(clearOfCars - 1f));
         }
         else if (!float.IsPositiveInfinity(clearAhead)) speed = MathF.Min(speed, StoppingSpeed(clearAhead - followGap));
-        var flatToGoal = TrafficSpawner.Flat(goal - position);
-        var pathDir = flatToGoal.LengthSquared() > 1e-4f ? Vector3.Normalize(flatToGoal) : TrafficSpawner.Flat(transform.forward);
-        WatchForJam(dt, speed, yieldTo, position, goal, flatToGoal.Length(), pathDir);
+        WatchForJam(dt, speed, yieldTo, position, goal, toGoal);
         desiredSpeed = speed * KmhPerMs;
         car.SetDriveInput(Pedals(speed, car.forwardVelocity, Steer(toGoal)));
     }

@@ -81,21 +81,24 @@ internal sealed class MeshPass : IDisposable
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
-            if (live[i] is not MeshRenderer renderer || statics.Claims(renderer)) continue;
-            Add(renderer, view, pixelsPerRadian, stats);
+            if (live[i] is not MeshRenderer renderer) continue;
+            var slot = statics.Slot(renderer);
+            if (slot.Member is null) { TmpProf.Acc[7]++; if (Environment.GetEnvironmentVariable("SKIP_ADD") is null) Add(renderer, slot, view, pixelsPerRadian, stats); } else TmpProf.Acc[8]++;
         }
+        TmpProf.Mark(4);
         statics.Prepare(view, light, stats, released);
-        foreach (var renderer in released) Add(renderer, view, pixelsPerRadian, stats);
+        TmpProf.Mark(5);
+        foreach (var renderer in released) Add(renderer, statics.Slot(renderer), view, pixelsPerRadian, stats);
         if (!shadows.HasCasters) return;
         foreach (var chunk in statics.Visible)
             foreach (var member in chunk.Members)
                 shadows.AddSurface(member.Box, member.Root);
     }
 
-    void Add(MeshRenderer renderer, in CameraView view, float pixelsPerRadian, RenderStats stats)
+    void Add(MeshRenderer renderer, RendererSlot slot, in CameraView view, float pixelsPerRadian, RenderStats stats)
     {
         if (renderer.mesh is not { } mesh) return;
-        var gpu = meshes.Get(mesh);
+        var gpu = slot.Upload(renderer, mesh, meshes);
         if (gpu.IsEmpty) return;
         var world = renderer.transform.localToWorldMatrix;
         var box = gpu.Bounds.Transform(world);
@@ -110,7 +113,7 @@ internal sealed class MeshPass : IDisposable
         var root = renderer.transform.root;
         if (renderer.castShadows) shadows.AddCaster(box, root);
         var instance = new Instance(world, material.color);
-        var emission = mesh.primitive is null && renderer.GetComponent<Engine.Cloth>() is not null ? Glow(material) : material.emission;
+        var emission = slot.Cloth ? Glow(material) : material.emission;
         if (material.color.a < 0.999f)
         {
             transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));

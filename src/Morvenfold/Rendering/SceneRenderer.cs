@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly MeshPass pass;
     readonly ParticlePass particles;
     readonly UiRenderer ui;
+    readonly Shader flat;
     int frames;
     bool disposed;
 
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!Directory.Exists(assetsDirectory)) throw new DirectoryNotFoundException($"assets folder missing: {assetsDirectory}");
         var shaderDirectory = Path.Combine(assetsDirectory, "shaders");
         shaders = new SceneShaders(shaderDirectory);
+        flat = SceneShaders.Compile("flat", null, SceneShaders.Read(shaderDirectory, "flat.fs"));
         effects = new PostEffects(shaderDirectory);
         ui = new UiRenderer(text);
         pass = new MeshPass(meshes, shaders);
@@ -72,12 +74,13 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
         else DrawScene(camera, width, height);
         TmpProf.Start();
-        Stats.UiElements = ui.Draw();
+        if (Environment.GetEnvironmentVariable("NO_UI") is null) Stats.UiElements = ui.Draw();
         TmpProf.Mark(3);
         if (++frames % SweepFrames == 0)
         {
-            meshes.Sweep();
+            // The pass lets go of destroyed renderers first, so the meshes only they held can be freed.
             pass.Trim();
+            meshes.Sweep();
         }
         Stats.RenderMilliseconds = clock.Elapsed.TotalMilliseconds;
     }
@@ -90,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         var post = PostEffects.Wanted(camera.effects);
         if (post) effects.Begin(width, height);
         Raylib.ClearBackground(Colors.ToRaylib(camera.backgroundColor));
-        SkyBackdrop.Draw(view, look, width, height);
+        if (Environment.GetEnvironmentVariable("NO_SKY") is null) SkyBackdrop.Draw(view, look, width, height, flat);
         Begin3D(view);
         var (direction, color) = Sun();
         var ambient = RenderSettings.ambientLight;
@@ -142,6 +145,7 @@ internal sealed class SceneRenderer : IDisposable
         pass.Dispose();
         effects.Dispose();
         shaders.Dispose();
+        Raylib.UnloadShader(flat);
         meshes.Dispose();
     }
 }

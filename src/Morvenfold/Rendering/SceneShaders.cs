@@ -4,40 +4,51 @@ using Raylib_cs;
 namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
-/// The three scene shaders, one for single draws and one for instanced batches, built from the
-/// same lighting and fog code, and one for scenery batches lit when they were built; with their
-/// materials and the uniforms they share each frame.
+/// The scene shaders: one for single draws and one for instanced batches, built from the same lighting
+/// and fog code, and one for scenery batches lit when they were built; each in a plain build and one with
+/// the underwater light, with their materials and the uniforms they share each frame. The frame's look
+/// picks the build.
 /// </summary>
 internal sealed unsafe class SceneShaders : IDisposable
 {
     /// <summary>Instance matrices are bound here, clear of the attribute slots raylib gives mesh data.</summary>
     const int InstanceAttributeLocation = 10;
 
-    readonly Stage single;
-    readonly Stage instanced;
-    readonly Stage baked;
-    readonly Stage[] all;
+    const string WaterLight = "#define WATER_LIGHT\n";
+
+    readonly Stage[] plain;
+    readonly Stage[] underwater;
+    Stage[] current;
 
     public SceneShaders(string shaderDirectory)
     {
         var lighting = Read(shaderDirectory, "lighting.glsl");
         var fragment = Read(shaderDirectory, "scene.fs");
-        single = new Stage(Compile("scene", lighting + Read(shaderDirectory, "scene.vs"), fragment), instancedStage: false);
-        instanced = new Stage(Compile("instanced", lighting + Read(shaderDirectory, "instanced.vs"), fragment), instancedStage: true);
-        baked = new Stage(Compile("static", Read(shaderDirectory, "static.vs"), fragment), instancedStage: false);
-        all = new[] { single, instanced, baked };
+        var single = lighting + Read(shaderDirectory, "scene.vs");
+        var instanced = lighting + Read(shaderDirectory, "instanced.vs");
+        var baked = Read(shaderDirectory, "static.vs");
+        Stage[] Build(string defines) => new[]
+        {
+            new Stage(Compile("scene", single, defines + fragment), instancedStage: false),
+            new Stage(Compile("instanced", instanced, defines + fragment), instancedStage: true),
+            new Stage(Compile("static", baked, defines + fragment), instancedStage: false),
+        };
+        plain = Build("");
+        underwater = Build(WaterLight);
+        current = plain;
     }
 
     /// <summary>The material for one mesh at a time; its diffuse colour is the draw's colour.</summary>
-    public Material Single => single.material;
+    public Material Single => current[0].material;
 
     /// <summary>The material for instanced batches; colours travel with the instances.</summary>
-    public Material Instanced => instanced.material;
+    public Material Instanced => current[1].material;
 
     /// <summary>The material for scenery batches: world-space vertices carrying their lit colours.</summary>
-    public Material Baked => baked.material;
+    public Material Baked => current[2].material;
 
-    static string Read(string directory, string file)
+    /// <summary>A shader source from the shader folder; a missing one is an error.</summary>
+    internal static string Read(string directory, string file)
     {
         var path = Path.Combine(directory, file);
         if (!File.Exists(path)) throw new FileNotFoundException($"scene shader missing: {path}", path);
@@ -55,36 +66,36 @@ internal sealed unsafe class SceneShaders : IDisposable
         return shader;
     }
 
-    /// <summary>Sets the light, fog and water uniforms of the shaders for this frame.</summary>
+    /// <summary>Picks the build the frame's look needs and sets its light, fog and water uniforms.</summary>
     public void SetFrame(in CameraView view, SceneLook look, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, float time)
     {
-        foreach (var stage in all)
+        current = look.WaterLight ? underwater : plain;
+        var fogScale = look.FogOn ? 1f / MathF.Max(look.FogEnd - look.FogStart, 0.001f) : 0f;
+        foreach (var stage in current)
         {
             stage.Set(stage.viewPos, view.Position);
             stage.Set(stage.lightDir, lightDirection);
             stage.Set(stage.lightColor, lightColor);
             stage.Set(stage.ambient, ambient);
             stage.Set(stage.fogColor, new Vector3(look.FogColor.r, look.FogColor.g, look.FogColor.b));
-            stage.Set(stage.fogParams, new Vector3(look.FogStart, look.FogEnd, look.FogOn ? 1f : 0f));
+            stage.Set(stage.fogParams, new Vector3(fogScale, -look.FogStart * fogScale, 0f));
             stage.Set(stage.water, new Vector2(look.WaterLight ? 1f : 0f, time));
             stage.SetEmission(new Vector4(0f, 0f, 0f, 0f), force: true);
         }
     }
 
     /// <summary>Emission and the unlit flag for the next single draw.</summary>
-    public void SetSingleSurface(Engine.Color emission, bool unlit) => single.SetEmission(Pack(emission, unlit), force: false);
+    public void SetSingleSurface(Engine.Color emission, bool unlit) => current[0].SetEmission(Pack(emission, unlit), force: false);
 
     /// <summary>Emission and the unlit flag for the next instanced batch.</summary>
-    public void SetInstancedSurface(Engine.Color emission, bool unlit) => instanced.SetEmission(Pack(emission, unlit), force: false);
+    public void SetInstancedSurface(Engine.Color emission, bool unlit) => current[1].SetEmission(Pack(emission, unlit), force: false);
 
     /// <summary>Emission and the unlit flag as the shaders' emission uniform takes them.</summary>
     public static Vector4 Pack(Engine.Color emission, bool unlit) => new(emission.r, emission.g, emission.b, unlit ? 1f : 0f);
 
     public void Dispose()
     {
-        single.Dispose();
-        instanced.Dispose();
-        baked.Dispose();
+        foreach (var stage in plain.Concat(underwater)) stage.Dispose();
     }
 
     /// <summary>One shader, its material and its uniform locations.</summary>

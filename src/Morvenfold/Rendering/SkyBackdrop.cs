@@ -4,7 +4,7 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the scene: a gradient from the horizon colour to the top colour by height
-/// above the horizon, so it tilts with the camera's pitch. Drawn as a few flat bands.
+/// above the horizon, so it tilts with the camera's pitch. Drawn as a few flat bands, untextured.
 /// </summary>
 internal static class SkyBackdrop
 {
@@ -13,8 +13,10 @@ internal static class SkyBackdrop
     /// <summary>Height above the horizon, in degrees, where the sky reaches its top colour.</summary>
     const float ZenithBlend = 55f;
 
-    public static void Draw(in CameraView view, SceneLook look, int width, int height)
+    /// <param name="flat">A shader that draws vertex colours only.</param>
+    public static void Draw(in CameraView view, SceneLook look, int width, int height, Shader flat)
     {
+        Raylib.BeginShaderMode(flat);
         var forward = view.Forward;
         var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         var halfFov = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
@@ -29,6 +31,7 @@ internal static class SkyBackdrop
             Raylib.DrawRectangleGradientV(0, y0, width, y1 - y0, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
             top = bottom;
         }
+        Raylib.EndShaderMode();
     }
 
     static Engine.Color ColorAt(float y, float pitch, float halfFov, int height, SceneLook look)

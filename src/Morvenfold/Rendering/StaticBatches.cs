@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Morvenfold.Engine;
 
 namespace Morvenfold.Desktop.Rendering;
@@ -17,10 +16,10 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
     static readonly (int x, int z) Large = (int.MaxValue, int.MaxValue);
 
-    static readonly Claim NotStatic = new(null);
     static readonly bool NoStatic = Environment.GetEnvironmentVariable("NO_STATIC") is not null;
 
-    readonly ConditionalWeakTable<MeshRenderer, Claim> claims = new();
+    // Looked up for every live renderer every frame, so a plain table; Trim lets go of destroyed renderers.
+    readonly Dictionary<MeshRenderer, RendererSlot> slots = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<(int x, int z), StaticChunk> chunks = new();
     readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
     readonly List<StaticChunk> visible = new();
@@ -32,14 +31,13 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Chunks that hold at least one renderer.</summary>
     public int ChunkCount => chunks.Values.Count(c => c.Members.Count > 0);
 
-    /// <summary>True when the renderer is drawn by a batch, taking it into one if it belongs there and has not been seen yet.</summary>
-    public bool Claims(MeshRenderer renderer)
+    /// <summary>The renderer's slot, made when it is first seen, when it is also taken into a batch if it belongs in one.</summary>
+    public RendererSlot Slot(MeshRenderer renderer)
     {
-        if (NoStatic) return false;
-        if (claims.TryGetValue(renderer, out var claim)) return claim.Member is not null;
-        var member = Admit(renderer);
-        claims.Add(renderer, member is null ? NotStatic : new Claim(member));
-        return member is not null;
+        if (slots.TryGetValue(renderer, out var slot)) return slot;
+        slot = new RendererSlot(NoStatic ? null : Admit(renderer));
+        slots.Add(renderer, slot);
+        return slot;
     }
 
     StaticMember? Admit(MeshRenderer renderer)
@@ -96,7 +94,7 @@ internal sealed class StaticBatches : IDisposable
         chunk.Verify(evicted);
         foreach (var member in evicted)
         {
-            claims.AddOrUpdate(member.Renderer, NotStatic);
+            if (slots.TryGetValue(member.Renderer, out var slot)) slot.Member = null;
             if (!member.Renderer.IsDestroyed && member.Renderer.isActiveAndEnabled) released.Add(member.Renderer);
         }
     }
@@ -109,10 +107,11 @@ internal sealed class StaticBatches : IDisposable
         return built;
     }
 
-    /// <summary>Drops renderers that went away from every chunk, in view or not, and frees chunks left empty.</summary>
+    /// <summary>Drops renderers that went away from every chunk, in view or not, frees chunks left empty and forgets destroyed renderers.</summary>
     public void Trim()
     {
         var scratch = new List<MeshRenderer>();
+        foreach (var renderer in slots.Keys.Where(r => r.IsDestroyed).ToArray()) slots.Remove(renderer);
         foreach (var (key, chunk) in chunks.ToArray())
         {
             Release(chunk, scratch);
@@ -127,10 +126,5 @@ internal sealed class StaticBatches : IDisposable
         foreach (var chunk in chunks.Values) chunk.Dispose();
         chunks.Clear();
         visible.Clear();
-    }
-
-    sealed class Claim(StaticMember? member)
-    {
-        public readonly StaticMember? Member = member;
     }
 }

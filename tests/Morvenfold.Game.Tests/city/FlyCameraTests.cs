@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Scenes;
+using Morvenfold.Kits.Minimap;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -48,5 +49,37 @@ public class FlyCameraTests
         Assert.Equal(fly.viewpoints[0].position, fly.transform.position);
         Assert.Equal(fly.viewpoints[0].angles.X, fly.pitch);
         Assert.True(fly.GetComponent<Camera>()!.farClipPlane > 350f, "a view from above should reach farther than one from the street");
+    }
+
+    [Fact]
+    public void The_wheel_over_the_minimap_zooms_the_map_and_leaves_the_camera_while_elsewhere_it_moves_the_camera()
+    {
+        using var game = new GameHarness();
+        game.Load(SceneNames.CityDemo);
+        game.StepFrames(2);
+        var fly = EngineObject.FindObjectOfType<FlyCamera>()!;
+        var map = EngineObject.FindObjectOfType<MinimapView>()!;
+        var span = map.worldSpan;
+        var start = fly.transform.position;
+
+        Wheel(game, map.rectTransform.rect.center);
+        Assert.True(map.worldSpan < span, "the wheel over the map did not zoom it");
+        Assert.Equal(start, fly.transform.position);
+
+        span = map.worldSpan;
+        Wheel(game, new Vector2(640f, 300f));
+        Assert.Equal(span, map.worldSpan);
+        Assert.True(Vector3.Distance(fly.transform.position, start) > fly.scrollStep * 0.9f, "the wheel over the street did not move the camera");
+    }
+
+    /// <summary>One frame with the wheel turned a notch forwards with the pointer at a canvas point, then one with it at rest.</summary>
+    static void Wheel(GameHarness game, Vector2 canvasPoint)
+    {
+        var (x, y, _, _) = CanvasScaler.CanvasToScreen(new Rect(canvasPoint.X, canvasPoint.Y, 0f, 0f));
+        game.Held.pointer = new Vector2(x, y);
+        game.Held.scroll = 1f;
+        game.StepFrames(1);
+        game.Held.scroll = 0f;
+        game.StepFrames(1);
     }
 }

@@ -1,5 +1,6 @@
 using Morvenfold.Engine;
 using Morvenfold.Game.Core;
+using Morvenfold.Kits.Inventory;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -28,7 +29,7 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void The_panel_and_power_buttons_run_the_operations_they_are_named_for()
+    public void The_panel_mission_and_mini_gun_buttons_run_the_operations_they_are_named_for()
     {
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
@@ -38,13 +39,6 @@ public class HudButtonTests
         Assert.False(HudPlay.Object("ObjectivePanel").activeSelf);
         game.Click("hideSecondaryObjectiveBtn");
         Assert.False(HudPlay.Object("SecondaryObjective").activeSelf);
-
-        game.Click("superJumpBtn");
-        Assert.True(manager.fadePanel!.activeSelf, "the super jump shows no flash");
-        game.Step(1f);
-        Assert.False(manager.fadePanel.activeSelf, "the flash stays on");
-        game.Click("fireBallBtn");
-        Assert.True(manager.fadePanel.activeSelf, "the fireball shows no flash");
 
         HudPlay.Hold(game, "miniGunBtn");
         Assert.True(manager.miniGunSound!.isPlaying, "the mini-gun is silent while held");
@@ -60,7 +54,22 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void The_transformation_buttons_take_the_robot_into_each_form_and_back()
+    public void The_super_power_buttons_flash_the_screen_for_a_moment()
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+
+        game.Click("superJumpBtn");
+        Assert.True(manager.fadePanel!.activeSelf, "the super jump shows no flash");
+        game.Step(1f);
+        Assert.False(manager.fadePanel.activeSelf, "the flash stays on");
+        game.Click("fireBallBtn");
+        Assert.True(manager.fadePanel.activeSelf, "the fireball shows no flash");
+    }
+
+    [Fact]
+    public void The_transformation_buttons_take_the_robot_into_each_form_and_back_and_only_the_car_flies()
     {
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
@@ -75,6 +84,7 @@ public class HudButtonTests
         }
 
         Into("transformToCarBtn", playerstate.monsterTruck);
+        Assert.True(UiTree.FindControl<Button>("transformToFlyingCarBtn") is null, "the monster truck offers to fly");
         Into("transformFunctionBtn", playerstate.robot);
         Into("transformToDragonBtn", playerstate.dragon);
         Into("dragonToRobotBtn", playerstate.robot);
@@ -83,6 +93,33 @@ public class HudButtonTests
         Into("transformToCarTwoBtn", playerstate.car);
         game.Click("transformToFlyingCarBtn");
         Assert.True(manager.flyingCar!.activeSelf, "the car did not rise into the air");
+    }
+
+    [Fact]
+    public void Holding_the_shoot_button_fires_the_gun_in_the_robots_hand_until_released_or_firing_is_stopped()
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+        // The robot is handed a pistol as the weapons will hand it one.
+        var items = manager.Robot!.AddComponent<ItemManager>();
+        items.AddItem(new ItemReference(GunCatalog.PistolId, autoEquip: true));
+        var hands = manager.Robot.AddComponent<PlayerWeaponInput>();
+        var launcher = items.handLauncher!;
+
+        HudPlay.Hold(game, "shootingBtn");
+        game.Step(0.5f);
+        var held = launcher.shotsFired;
+        hands.canFire = false;
+        game.Step(0.5f);
+        var stopped = launcher.shotsFired;
+        hands.canFire = true;
+        HudPlay.Release(game);
+        game.Step(0.5f);
+
+        Assert.True(held >= 2, $"only {held} shots while the button was held");
+        Assert.Equal(held, stopped);
+        Assert.Equal(held, launcher.shotsFired);
     }
 
     [Fact]

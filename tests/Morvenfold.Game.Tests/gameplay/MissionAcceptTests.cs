@@ -30,6 +30,20 @@ public class MissionAcceptTests
     }
 
     [Fact]
+    public void Markers_brought_back_for_the_next_mission_show_their_icons_on_the_minimap_again()
+    {
+        using var game = new GameHarness();
+        var manager = Load(game);
+        Walk(game, RobotMarkerAt);
+        game.Click("acceptMissionBtn");
+        game.Step(0.5f);
+
+        manager.missionsObj!.SetActive(true);
+
+        Assert.All(manager.missionsObj.GetComponentsInChildren<MinimapMarker>(), icon => Assert.True(icon.isShown, $"{icon.name} stayed off the minimap"));
+    }
+
+    [Fact]
     public void The_markers_wait_three_tenths_of_a_second_of_play_so_a_pause_holds_them_up()
     {
         using var game = new GameHarness();

@@ -1,4 +1,5 @@
 using Morvenfold.Engine;
+using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.SkyDive;
 using Morvenfold.Testing;
 using Xunit;
@@ -122,5 +123,80 @@ public class SkyDiveFallTests
         hud.SetActive(false);
         game.Step(3f);
         Assert.False(hud.activeSelf, "a second drop scheduled a second start of play");
+    }
+
+    [Fact]
+    public void The_robot_falls_face_down_glides_under_the_canopy_and_stands_after_landing()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Step(0.5f);
+        var poser = dive.Robot.transform.Find("Model")!.GetComponent<RobotPoser>()!;
+        Assert.Equal("Skydive", dive.RobotAnimator.currentStateName);
+        Assert.True(poser.pose.bodyPitch > 45f, $"the falling robot tips only {poser.pose.bodyPitch} degrees");
+
+        game.Click("openParachuteBtn");
+        game.Step(1f);
+        Assert.Equal("Glide", dive.RobotAnimator.currentStateName);
+        Assert.True(poser.pose.bodyPitch < 10f, $"the gliding robot still tips {poser.pose.bodyPitch} degrees");
+
+        dive.StepUntil(() => dive.Parachute.dropped, 60f, "the landing");
+        game.Step(1f);
+        Assert.DoesNotContain(dive.RobotAnimator.currentStateName, new[] { "Skydive", "Glide" });
+    }
+
+    [Fact]
+    public void The_stick_steers_the_glide()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Click("openParachuteBtn");
+        game.Step(2f);
+        var start = dive.Robot.transform.position;
+
+        game.HoldAxis("Vertical", 1f);
+        game.Step(2f);
+        var moved = dive.Robot.transform.position - start;
+        Assert.True(new System.Numerics.Vector2(moved.X, moved.Z).Length() > 8f, $"the robot glided only {moved} with the stick pushed");
+    }
+
+    [Fact]
+    public void Landing_without_opening_still_drops_in_full_with_the_staged_meshes_hidden()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Step(0.5f);
+        dive.Parachute.Drop();
+
+        Assert.False(dive.Parachute.opened);
+        Assert.False(dive.RobotAnimator.GetBool("Glide"));
+        Assert.False(dive.Parachute.skRend1!.enabled || dive.Parachute.skRend2!.enabled);
+        Assert.False(dive.Camera.effects.radialBlur || dive.Camera.effects.focusBlur);
+        Assert.Equal(SkyDiveCameraStates.Ground, dive.Rig.currentState);
+    }
+
+    [Fact]
+    public void With_the_intro_chosen_the_camera_flight_runs_after_the_landing_and_its_end_starts_play()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Step(0.5f);
+        dive.Parachute.playIntroCutscene = true;
+        dive.Parachute.Drop();
+        game.Step(4.1f);
+
+        var intro = dive.Director.introCutscene!;
+        Assert.True(intro.activeSelf);
+        Assert.Equal(1f, dive.Camera.farClipPlane);
+        Assert.Same(intro.GetComponent<Camera>(), Camera.current);
+        Assert.False(dive.Director.generalCanvas!.activeSelf);
+
+        dive.StepUntil(() => !intro.activeSelf, SkyDiveLayout.IntroSeconds + 1f, "the end of the camera flight");
+        Assert.Equal(350f, dive.Camera.farClipPlane);
+        Assert.True(dive.Director.generalCanvas.activeSelf);
     }
 }

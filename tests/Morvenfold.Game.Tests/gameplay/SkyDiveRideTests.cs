@@ -18,6 +18,7 @@ public class SkyDiveRideTests
         Assert.False(dive.Robot.activeSelf);
         Assert.True(dive.Director.airplane!.activeInHierarchy);
         Assert.False(dive.Director.diveBtn!.activeSelf);
+        Assert.False(dive.Director.generalCanvas!.activeSelf, "the HUD waits for the landing");
         Assert.False(dive.Director.clouds is null || !dive.Director.clouds.activeSelf, "the cloud layer shows during the ride");
         Assert.All(dive.Director.props, prop => Assert.False(prop!.activeSelf));
 
@@ -31,7 +32,11 @@ public class SkyDiveRideTests
         var openedAt = dive.Robot.transform.position.Y;
         Assert.True(openedAt > 60f, $"the canopy opened only {openedAt} m up, too low for a glide");
 
+        var capsule = dive.Robot.GetComponent<CapsuleCollider>()!;
+        Assert.Equal(new[] { capsule }, dive.Parachute.colliderList);
+
         dive.StepUntil(() => dive.Parachute.dropped, 60f, "the landing");
+        Assert.Equal(new[] { capsule }, dive.Parachute.cloth!.capsuleColliders);
         Assert.True(dive.Character.isGrounded);
         Assert.True(dive.Character.rigidbody.velocity.Y > -9f, $"the robot landed at {dive.Character.rigidbody.velocity.Y} m/s");
         Assert.False(dive.Director.joystick.activeSelf);
@@ -39,9 +44,10 @@ public class SkyDiveRideTests
         Assert.All(dive.Director.props, prop => Assert.True(prop!.activeSelf));
         Assert.False(dive.Director.clouds!.activeSelf);
         Assert.Equal(350f, dive.Camera.farClipPlane);
+        Assert.False(dive.Director.generalCanvas.activeSelf);
 
         game.Step(4.1f);
-        Assert.True(dive.Director.generalCanvas!.activeSelf);
+        Assert.True(dive.Director.generalCanvas.activeSelf);
         Assert.False(dive.Parachute.gameObject.activeSelf);
         Assert.Null(dive.Parachute.transform.parent);
         Assert.Equal(playerstate.robot, MainManager.instance!.currentState);
@@ -83,7 +89,7 @@ public class SkyDiveRideTests
         game.Click("diveBtn");
 
         Assert.True(dive.Robot.activeSelf);
-        Assert.True(Vector3Distance(dive.Robot.transform.position, under) < 2f, $"the robot left at {dive.Robot.transform.position}, the aircraft's jump point was {under}");
+        Assert.True(System.Numerics.Vector3.Distance(dive.Robot.transform.position, under) < 2f, $"the robot left at {dive.Robot.transform.position}, the aircraft's jump point was {under}");
         Assert.False(dive.Director.diveBtn!.activeSelf);
         Assert.False(dive.Director.boostSpeedBtn!.activeSelf);
         Assert.True(MainManager.instance!.robotCam!.cameraTransform.gameObject.activeInHierarchy);
@@ -113,6 +119,4 @@ public class SkyDiveRideTests
         Assert.True(dive.Robot.transform.position.Y < falling.Y - 10f, $"the robot was put back on the aircraft: {dive.Robot.transform.position}");
         Assert.Equal(1f, dive.RobotAnimator.GetFloat("SkyStunt"));
     }
-
-    static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 }

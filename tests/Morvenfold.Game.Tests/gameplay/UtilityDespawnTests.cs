@@ -10,16 +10,16 @@ namespace Morvenfold.Game.Tests.Gameplay;
 
 public class UtilityDespawnTests
 {
-    [Fact]
-    public void A_spawned_car_behind_the_player_and_151_away_is_removed_and_counted_down_while_one_in_view_as_far_away_stays()
+    /// <summary>
+    /// Loads the gameplay scene and runs its traffic round a player standing at the spawn, seen by one camera looking
+    /// north (every other camera off, so only this view decides), for a second; then creation stops.
+    /// </summary>
+    static (TrafficSpawner spawner, Transform player) Traffic(GameHarness game)
     {
-        using var game = new GameHarness();
         Rand.Seed(7);
         game.Load(SceneNames.GamePlayBackUp);
         var spawner = MainManager.instance!.AiCreateScript!;
         Assert.False(spawner.enabled, "traffic runs before the objective panel is closed");
-
-        // One camera on the player, looking north; every other camera is off so only this view decides.
         foreach (var other in EngineObject.FindObjectsOfType<Camera>()) other.enabled = false;
         var player = new GameObject("Player").transform;
         player.position = CityGenerator.Generate().layout.Get("spawn").position;
@@ -30,19 +30,50 @@ public class UtilityDespawnTests
         (spawner.enabled, spawner.createVehicles, spawner.createPedestrians) = (true, true, true);
         game.Step(1f);
         (spawner.createVehicles, spawner.createPedestrians) = (false, false);
-        var cars = spawner.spawnedObjects.Where(e => e.kind == SpawnKind.Vehicle).Select(e => e.obj).ToList();
-        Assert.True(cars.Count >= 2, $"only {cars.Count} cars spawned");
         Assert.All(spawner.spawnedObjects, e => Assert.NotNull(e.obj.GetComponent<DestroyObject>()));
-        var counted = spawner.currentVehicles;
+        return (spawner, player);
+    }
+
+    static List<GameObject> Spawned(TrafficSpawner spawner, SpawnKind kind) =>
+        spawner.spawnedObjects.Where(e => e.kind == kind).Select(e => e.obj).ToList();
+
+    [Fact]
+    public void Spawned_traffic_behind_the_player_and_151_away_is_removed_and_counted_down_while_a_car_in_view_as_far_away_stays()
+    {
+        using var game = new GameHarness();
+        var (spawner, player) = Traffic(game);
+        var cars = Spawned(spawner, SpawnKind.Vehicle);
+        var walker = Spawned(spawner, SpawnKind.Pedestrian)[0];
+        var (vehicles, pedestrians) = (spawner.currentVehicles, spawner.currentPedestrians);
 
         var behind = cars[0];
         var ahead = cars[1];
         behind.transform.position = player.position + new Vector3(0f, 0.5f, -151f);
+        walker.transform.position = player.position + new Vector3(4f, 0f, -151f);
         ahead.transform.position = player.position + new Vector3(0f, 0.5f, 151f);
         game.StepFrames(2);
 
         Assert.False(behind, "the car out of view stayed");
+        Assert.False(walker, "the passer-by out of view stayed");
         Assert.True(ahead, "the car in view was removed");
-        Assert.Equal(counted - 1, spawner.currentVehicles);
+        Assert.Equal(vehicles - 1, spawner.currentVehicles);
+        Assert.Equal(pedestrians - 1, spawner.currentPedestrians);
+    }
+
+    [Fact]
+    public void Traffic_destroyed_for_any_reason_gives_its_places_back_and_the_spawner_fills_them_again()
+    {
+        using var game = new GameHarness();
+        var (spawner, _) = Traffic(game);
+        var full = spawner.currentVehicles;
+        foreach (var car in Spawned(spawner, SpawnKind.Vehicle).Take(3)) EngineObject.Destroy(car);
+        game.StepFrames(1);
+        Assert.Equal(full - 3, spawner.currentVehicles);
+
+        spawner.createVehicles = true;
+        game.StepFrames(3);
+
+        Assert.Equal(full, spawner.currentVehicles);
+        Assert.Equal(full, Spawned(spawner, SpawnKind.Vehicle).Count(c => c));
     }
 }

@@ -56,6 +56,26 @@ public class UtilityHidingTests
     }
 
     [Fact]
+    public void The_kill_messages_pick_up_displays_and_fade_of_the_gameplay_scene_hide_themselves_even_on_a_stopped_screen()
+    {
+        using var game = new GameHarness();
+        game.Load(SceneNames.GamePlayBackUp);
+        var m = MainManager.instance!;
+        game.StepFrames(2);
+        GameObject[] shown = [m.enemyKilledText!, m.carDestroyedText!, m.gunUpgrade!, m.coins!, m.diamonds!, m.fadePanel!];
+        Time.timeScale = 0f;
+
+        // The HUD stays hidden until the sky-dive lands; show each object with its canvas, as play does.
+        foreach (var o in shown)
+            for (var t = o.transform; t != null; t = t.parent) t.gameObject.SetActive(true);
+        game.Step(0.9f);
+        Assert.All(shown, o => Assert.True(o.activeSelf, $"{o.name} hid within 0.9 s, too soon to be read"));
+        game.Step(1.2f);
+
+        Assert.All(shown, o => Assert.False(o.activeSelf, $"{o.name} stayed up"));
+    }
+
+    [Fact]
     public void A_tutorial_pointer_hides_after_ten_seconds_of_play_restarted_by_each_showing()
     {
         using var game = UtilityFixture.Load(new GameHarness());

@@ -78,9 +78,9 @@ public class MinimapViewTests
 
     [Theory]
     [InlineData(MinimapMask.Circle, 5)]
-    [InlineData(MinimapMask.Square, 5)]
+    [InlineData(MinimapMask.RoundedSquare, 5)]
     [InlineData(MinimapMask.Circle, 60)]
-    [InlineData(MinimapMask.Square, 60)]
+    [InlineData(MinimapMask.RoundedSquare, 60)]
     public void markers_pulled_to_the_rim_together_are_spread_apart_so_none_covers_another_and_all_stay_inside(MinimapMask mask, int count)
     {
         var map = Map();

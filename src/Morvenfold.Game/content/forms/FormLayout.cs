@@ -21,7 +21,7 @@ public static class FormLayout
     public static readonly UiBox FlyDown = UiBox.At(1f, 0f, -Margin, Margin, 130f, 130f);
     public static readonly UiBox TakeOff = UiBox.At(1f, 0f, -190f, Margin, 150f, 130f);
     public static readonly UiBox PointerTakeOff = UiBox.At(1f, 0f, -160f, 180f, 210f, 110f);
-    public static readonly UiBox PointerFlyUp = UiBox.At(1f, 0f, -5f, 340f, 200f, 110f);
+    public static readonly UiBox PointerFlyUp = UiBox.At(1f, 0f, -5f, 332f, 200f, 90f);
 
     public static readonly UiBox Land = UiBox.At(1f, 0f, -Margin, Margin, 190f, 110f);
 

@@ -8,6 +8,9 @@ public static class FormPlacement
     /// <summary>The robot camera's framing on the ground.</summary>
     public static readonly CameraState RobotGround = new("Ground", 7.73f, 5.36f, 15.8f, -20f, 15f);
 
+    /// <summary>The framing the octopus's powers switch the same rig to: farther and higher, for the bigger form.</summary>
+    public static readonly CameraState OctopusView = new("OctopusState", 22f, 9f, 18f, -20f, 15f);
+
     /// <summary>How far the robot's camera sees.</summary>
     public const float RobotFarClip = 350f;
 

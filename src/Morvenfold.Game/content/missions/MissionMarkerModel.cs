@@ -48,9 +48,9 @@ public static class MissionMarkerModel
         pulse.column = column;
         pulse.glow = color;
 
-        var icon = root.gameObject.AddComponent<MinimapMarker>();
-        icon.icon = "star";
-        icon.color = color;
+        // The map's star is drawn gold and only tinted by the marker's colour, so it keeps white: every mission reads as
+        // the same gold star there, and the column in the street tells the form.
+        root.gameObject.AddComponent<MinimapMarker>().icon = "star";
         return mission;
     }
 }

@@ -1,8 +1,8 @@
 namespace Morvenfold.Game.Content;
 
 /// <summary>
-/// Shows the parachute opening: while its animator plays the opening, the staged canopy grows out of the bag,
-/// and the lines show whenever either canopy mesh does.
+/// Shows the parachute opening: while its animator plays the opening, the staged canopy grows out of the bag with
+/// its lines, and the lines show whenever either canopy mesh does.
 /// </summary>
 public sealed class CanopyUnfolding : MonoBehaviour
 {
@@ -34,6 +34,9 @@ public sealed class CanopyUnfolding : MonoBehaviour
             stage.transform.localScale = new Vector3(spread, Mathf.Lerp(Bundled, 1f, MathF.Sqrt(t)), spread);
         }
         var shown = stage is { enabled: true } || canopy is { enabled: true };
-        if (lines is not null && lines.activeSelf != shown) lines.SetActive(shown);
+        if (lines is null) return;
+        if (lines.activeSelf != shown) lines.SetActive(shown);
+        // The lines stretch with the staged canopy while it grows and hang at full length under the cloth.
+        lines.transform.localScale = stage is { enabled: true } ? stage.transform.localScale : Vector3.One;
     }
 }

@@ -15,10 +15,16 @@ public static class SkyDivePhysics
     /// <summary>The canopy's brake may lift the robot only this fast, so the opening tugs it instead of throwing it back up.</summary>
     public const float CanopyMaxRise = 1.5f;
 
-    /// <summary>The loose parachute: light, slowed by its cloth, turning over slowly as it comes away.</summary>
-    public const float LooseMass = 2f;
+    /// <summary>
+    /// The loose parachute floats free of gravity: light, so the drop's push sends it drifting back, and held to a
+    /// slow roll, so the drop's huge twist turns it over lazily behind the robot instead of spinning it.
+    /// </summary>
+    public const float LooseMass = 0.25f;
 
-    public const float LooseDrag = 1.6f;
+    public const float LooseDrag = 0.25f;
 
-    public const float LooseAngularDrag = 2.5f;
+    public const float LooseAngularDrag = 0.2f;
+
+    /// <summary>Radians per second.</summary>
+    public const float LooseMaxSpin = 1.2f;
 }

@@ -48,6 +48,7 @@ public static class GameplayFormsBuilder
         camera.depth = FormPlacement.RobotCameraDepth;
         var rig = CameraRig.Build(nameof(MainManager.robotCam), camera.transform);
         rig.AddState(FormPlacement.RobotGround);
+        rig.AddState(FormPlacement.OctopusView);
         rig.currentState = FormPlacement.RobotGround;
         Switch(camera, rig);
         m.robotCam = rig;

@@ -243,7 +243,10 @@ public static class GameplayHudBuilder
         if (FormCanvas(manager.carCanvas) is { } car)
         {
             transforms.Add(Transformation(car, "transformToRobotBtn", HudTexts.ToRobot, 0, 2, manager.TransformToRobot));
-            transforms.Add(Transformation(car, "transformToFlyingCarBtn", HudTexts.ToFlyingCar, 1, 2, manager.TransformToFlyingCar));
+            var flight = UiBuilder.Group(car, "flyingCarGroup", UiBox.Fill()).gameObject;
+            transforms.Add(Transformation(flight.transform, "transformToFlyingCarBtn", HudTexts.ToFlyingCar, 1, 2, manager.TransformToFlyingCar));
+            var onlyInCar = car.gameObject.AddComponent<FormOnlyGroup>();
+            (onlyInCar.manager, onlyInCar.form, onlyInCar.group) = (manager, playerstate.car, flight);
         }
         if (FormCanvas(manager.dragonCanvas) is { } dragon)
         {

@@ -37,6 +37,7 @@ public static class SkyDiveBuilder
         var rig = scene.manager.robotCam;
         var camera = rig?.cameraTransform.GetComponent<Camera>();
         director.tpsPlayer = robot;
+        director.robotControls = [scene.manager.robotControls];
         director.tpsCamera = camera?.gameObject;
         director.generalCanvas = Named(GameplayHudBuilder.GeneralCanvas);
 
@@ -132,6 +133,7 @@ public static class SkyDiveBuilder
         body.mass = SkyDivePhysics.LooseMass;
         body.drag = SkyDivePhysics.LooseDrag;
         body.angularDrag = SkyDivePhysics.LooseAngularDrag;
+        body.maxAngularVelocity = SkyDivePhysics.LooseMaxSpin;
         go.AddComponent<Animator>().controller = ParachuteAnimator.Build();
         var unfolding = go.AddComponent<CanopyUnfolding>();
         unfolding.stage = parts.stage1;
@@ -189,7 +191,7 @@ public static class SkyDiveBuilder
         var knob = UiBuilder.Decor(pad.transform, "joystickKnob", new UiBox(new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(90f)), UiLook.Energy.WithAlpha(0.85f), 45f);
         pad.gameObject.AddComponent<OnScreenJoystick>().knob = knob.rectTransform;
         // The open button lives with the stick, so it shows from the jump and goes at the landing.
-        var open = UiBuilder.Button(pad.transform, "openParachuteBtn", UiBox.At(0.5f, 0.5f, 1000f, 0f, 280f, 130f), Action, SkyDiveTexts.OpenParachute);
+        var open = UiBuilder.Button(pad.transform, "openParachuteBtn", UiBox.At(0.5f, 0.5f, 900f, 0f, 280f, 130f), Action, SkyDiveTexts.OpenParachute);
         if (parachute is not null) open.onClick.AddListener(parachute.Open);
         pad.gameObject.SetActive(false);
 

@@ -1,14 +1,18 @@
+// Two builds of this shader: with WATER_LIGHT defined it adds the sea-floor light of the underwater view.
+// The plain build leaves that out altogether, as the software GL would otherwise work it out for every
+// pixel even while it is off.
 in vec3 fragPosition;
 in vec4 fragColor;
 in float fragUp;
 
 uniform vec3 viewPos;
 uniform vec3 fogColor;
-uniform vec3 fogParams;    // start, end, amount (0 when fog is off)
-uniform vec2 water;        // x = 1 while the water light is on, y = time in seconds
+uniform vec3 fogParams;    // fog = clamp(distance * x + y, 0, 1): x = amount / (end - start), y = −start × x
+uniform vec2 water;        // y = time in seconds
 
 out vec4 finalColor;
 
+#ifdef WATER_LIGHT
 // Bright threads where two drifting wave patterns cancel, as light focused by ripples looks on a sea floor.
 float caustics(vec2 p, float t)
 {
@@ -17,16 +21,15 @@ float caustics(vec2 p, float t)
     float b = sin(q.y * 1.1 + 1.2 * sin(q.x * 1.7 - t * 0.8) - t * 0.5);
     return pow(1.0 - abs(a + b) * 0.5, 10.0);
 }
+#endif
 
 void main()
 {
     vec3 c = fragColor.rgb;
-    if (water.x > 0.5)
-    {
-        c *= vec3(0.55, 0.85, 1.0);
-        c += vec3(0.16, 0.3, 0.3) * caustics(fragPosition.xz, water.y) * max(fragUp, 0.0);
-    }
-    float d = distance(fragPosition, viewPos);
-    float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
+#ifdef WATER_LIGHT
+    c *= vec3(0.55, 0.85, 1.0);
+    c += vec3(0.16, 0.3, 0.3) * caustics(fragPosition.xz, water.y) * max(fragUp, 0.0);
+#endif
+    float f = clamp(distance(fragPosition, viewPos) * fogParams.x + fogParams.y, 0.0, 1.0);
     finalColor = vec4(mix(c, fogColor, f), fragColor.a);
 }

@@ -1,0 +1,29 @@
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// What the renderer keeps about one mesh renderer between frames: the static batch holding it, if any,
+/// else the upload its mesh was last drawn with and whether it is cloth, so the frame need not look them up.
+/// </summary>
+internal sealed class RendererSlot
+{
+    public RendererSlot(StaticMember? member) => Member = member;
+
+    /// <summary>The batch entry while the renderer is drawn by a static batch.</summary>
+    public StaticMember? Member { get; set; }
+
+    public Engine.Mesh? Mesh { get; private set; }
+    public int Revision { get; private set; }
+    public GpuMesh? Gpu { get; private set; }
+    public bool Cloth { get; private set; }
+
+    /// <summary>The upload for the renderer's mesh, from the cache only when the mesh or its revision changed.</summary>
+    public GpuMesh Upload(Engine.MeshRenderer renderer, Engine.Mesh mesh, MeshCache meshes)
+    {
+        if (Gpu is { } gpu && ReferenceEquals(mesh, Mesh) && mesh.revision == Revision) return gpu;
+        Gpu = meshes.Get(mesh);
+        Mesh = mesh;
+        Revision = mesh.revision;
+        Cloth = mesh.primitive is null && renderer.GetComponent<Engine.Cloth>() is not null;
+        return Gpu;
+    }
+}
