@@ -35,8 +35,8 @@ public sealed class PlayerWeaponInput : MonoBehaviour
     {
         if (itemManager is null) return;
         if (canSwitch) Switch(itemManager);
-        // A press on a HUD button belongs to the button, not to the gun.
-        var mouse = Input.GetMouseButton(0) && !EventSystem.pointerOverControl;
+        // A press on the HUD (a button, the minimap) belongs to the HUD, not to the gun.
+        var mouse = Input.GetMouseButton(0) && !EventSystem.pointerOverGraphic;
         if (canFire && (mouse || Input.State.rightTrigger >= TriggerPull) && itemManager.handLauncher is { } launcher)
             launcher.LaunchAt(AimPoint(launcher));
     }
@@ -45,7 +45,8 @@ public sealed class PlayerWeaponInput : MonoBehaviour
     {
         for (var i = 0; i < slotKeys.Length; i++)
             if (Input.GetKeyDown(slotKeys[i])) items.Select(i);
-        var scroll = Input.mouseScrollDelta;
+        // The wheel over the HUD (the minimap zooms with it) is the HUD's.
+        var scroll = EventSystem.pointerOverGraphic ? 0f : Input.mouseScrollDelta;
         if (scroll > 0f || Input.GetButtonDown(GamepadButton.RightBumper)) items.SelectNext();
         else if (scroll < 0f || Input.GetButtonDown(GamepadButton.LeftBumper)) items.SelectPrevious();
     }

@@ -17,10 +17,14 @@ internal sealed class MinimapDrawing : IDisposable
     /// <summary>The rounded square's corner radius, as a share of the map's width.</summary>
     const float CornerShare = 0.16f;
 
+    readonly Shader flat;
     readonly List<MinimapMarkerPlacement> markers = new();
     readonly List<Vector2> outline = new();
     RenderTexture2D target;
     bool hasTarget;
+
+    /// <param name="flat">A shader that draws vertex colours only: the map's shapes need no texture.</param>
+    public MinimapDrawing(Shader flat) => this.flat = flat;
 
     /// <summary>Draws the map into <paramref name="rect"/> (window pixels); false when there is nothing to draw.</summary>
     public bool Draw(MinimapView map, Rectangle rect, float scale, Engine.Color tint)
@@ -36,6 +40,7 @@ internal sealed class MinimapDrawing : IDisposable
         EnsureTarget(size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Paint(map.background, tint));
+        Raylib.BeginShaderMode(flat);
         var centre = new Vector2(side / 2f, side / 2f);
         var reach = side * 0.75f;
         foreach (var layer in map.layers)
@@ -43,6 +48,7 @@ internal sealed class MinimapDrawing : IDisposable
             if (!layer.visible) continue;
             foreach (var shape in layer.shapes) DrawShape(shape, view, centre, pixels, reach, tint);
         }
+        Raylib.EndShaderMode();
         Raylib.EndTextureMode();
 
         Outline(map.mask, square);

@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         shaders = new SceneShaders(shaderDirectory);
         flat = SceneShaders.Compile("flat", null, SceneShaders.Read(shaderDirectory, "flat.fs"));
         effects = new PostEffects(shaderDirectory);
-        ui = new UiRenderer(text);
+        ui = new UiRenderer(text, flat);
         pass = new MeshPass(meshes, shaders);
         particles = new ParticlePass();
     }
@@ -92,7 +92,8 @@ internal sealed class SceneRenderer : IDisposable
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
         var post = PostEffects.Wanted(camera.effects);
         if (post) effects.Begin(width, height);
-        Raylib.ClearBackground(Colors.ToRaylib(camera.backgroundColor));
+        // The sky covers the whole view, its lower part in the horizon colour the clear already gives.
+        Raylib.ClearBackground(Colors.ToRaylib(look.SkyHorizon));
         if (Environment.GetEnvironmentVariable("NO_SKY") is null) SkyBackdrop.Draw(view, look, width, height, flat);
         Begin3D(view);
         var (direction, color) = Sun();

@@ -4,7 +4,8 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the scene: a gradient from the horizon colour to the top colour by height
-/// above the horizon, so it tilts with the camera's pitch. Drawn as a few flat bands, untextured.
+/// above the horizon, so it tilts with the camera's pitch. Drawn as a few flat bands, untextured; bands
+/// wholly below the horizon are left to the clear, which the caller makes in the horizon colour.
 /// </summary>
 internal static class SkyBackdrop
 {
@@ -28,6 +29,7 @@ internal static class SkyBackdrop
             var bottom = ColorAt(y + bandHeight, pitch, halfFov, height, look);
             var y0 = (int)MathF.Floor(y);
             var y1 = (int)MathF.Ceiling(y + bandHeight);
+            if (top == look.SkyHorizon && bottom == look.SkyHorizon) break;
             Raylib.DrawRectangleGradientV(0, y0, width, y1 - y0, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
             top = bottom;
         }

@@ -20,10 +20,15 @@ internal sealed class UiRenderer : IDisposable
 
     readonly List<UiElement> elements = new();
     readonly TextRenderer text;
-    readonly MinimapDrawing minimaps = new();
+    readonly MinimapDrawing minimaps;
 
     /// <summary>Draws with <paramref name="text"/> for the texts, and disposes it with itself.</summary>
-    public UiRenderer(TextRenderer text) => this.text = text;
+    /// <param name="flat">A shader that draws vertex colours only, for the minimap's shapes.</param>
+    public UiRenderer(TextRenderer text, Shader flat)
+    {
+        this.text = text;
+        minimaps = new MinimapDrawing(flat);
+    }
 
     public TextRenderer Text => text;
 

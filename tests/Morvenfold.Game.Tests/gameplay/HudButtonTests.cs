@@ -101,8 +101,9 @@ public class HudButtonTests
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
         game.Click("closeObjectiveBtn");
-        // The robot is handed a pistol as the weapons will hand it one.
+        // The robot is handed a pistol as the weapons will hand it one; its shots hit nothing, so only the firing counts.
         var items = manager.Robot!.AddComponent<ItemManager>();
+        items.hitMask = 0;
         items.AddItem(new ItemReference(GunCatalog.PistolId, autoEquip: true));
         var hands = manager.Robot.AddComponent<PlayerWeaponInput>();
         var launcher = items.handLauncher!;

@@ -1,4 +1,5 @@
 using Morvenfold.Engine;
+using Morvenfold.Game.Core;
 using Morvenfold.Kits.Minimap;
 using Morvenfold.Testing;
 using Xunit;
@@ -19,6 +20,16 @@ public class HudLayoutTests
         game.Click("transformToCarBtn");
         game.Step(2.5f);
         AssertApart("in the monster truck");
+    }
+
+    [Fact]
+    public void The_gun_wars_fire_button_fits_among_the_robots_controls()
+    {
+        using var game = new GameHarness();
+        HudPlay.Begin(game, ModeIndex.GunWar, 0);
+        game.Click("closeObjectiveBtn");
+
+        AssertApart("in the gun war");
     }
 
     static void AssertApart(string where)

@@ -20,7 +20,7 @@ namespace Morvenfold.Game.Tests.Gameplay;
 static class MissionFixture
 {
     public const string SceneName = "MissionFixture";
-    const int BuildIndex = 95;
+    const int BuildIndex = 97;
 
     public static readonly Vector3 Away = new(0f, 0f, -60f);
     public static readonly MissionTask RobotTask = new("robotMarker", playerstate.robot, 1500, "Win as the robot.");

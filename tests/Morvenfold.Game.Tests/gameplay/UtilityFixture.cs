@@ -7,7 +7,7 @@ namespace Morvenfold.Game.Tests.Gameplay;
 static class UtilityFixture
 {
     public const string SceneName = "UtilityFixture";
-    const int BuildIndex = 96;
+    const int BuildIndex = 98;
 
     public static GameHarness Load(GameHarness game)
     {

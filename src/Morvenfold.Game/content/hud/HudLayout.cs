@@ -40,7 +40,13 @@ public static class HudLayout
     public static readonly UiBox Joystick = UiBox.At(0f, 0f, 60f, 60f, 200f, 200f);
 
     /// <summary>The robot's action buttons: a two-by-three block in the bottom-right corner, <paramref name="column"/> 0 at the edge.</summary>
-    public static UiBox Action(int column, int row) => UiBox.At(1f, 0f, -(Margin + column * 126f), Margin + row * 126f, 112f, 112f);
+    public static UiBox Action(int column, int row) => UiBox.At(1f, 0f, -(Margin + column * ActionPitch), Margin + row * ActionPitch, ActionSize, ActionSize);
+
+    const float ActionSize = 112f;
+    const float ActionPitch = 126f;
+
+    /// <summary>Gun war's fire button, as wide as two action buttons, where the super powers sit in the other modes.</summary>
+    public static readonly UiBox GunWarFire = UiBox.At(1f, 0f, -Margin, Margin + ActionPitch, ActionPitch + ActionSize, ActionSize);
 
     /// <summary>
     /// One of the transformation buttons, <paramref name="index"/> of <paramref name="count"/>, in a row along the bottom

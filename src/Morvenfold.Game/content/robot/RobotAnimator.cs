@@ -3,7 +3,7 @@ using Morvenfold.Kits.Character;
 namespace Morvenfold.Game.Content;
 
 /// <summary>
-/// The robot's animator controller: locomotion from the character's parameters, jumps, falls, climbing, a punch,
+/// The robot's animator controller: locomotion from the character's parameters, jumps, falls, climbing, a punch, the super jump and the fireball throw,
 /// and the sky-dive: the face-down free fall with its stunt blend and the glide under the canopy.
 /// </summary>
 public static class RobotAnimator
@@ -20,12 +20,21 @@ public static class RobotAnimator
     /// <summary>On while the robot hangs under the open canopy; also the name of that state.</summary>
     public const string Glide = "Glide";
 
+    /// <summary>Fires the super jump: a deep crouch and a leap with the arms thrown up.</summary>
+    public const string SuperPower = "SuperPower";
+
+    /// <summary>The state of the super jump.</summary>
+    public const string SuperJump = "SuperJump";
+
+    /// <summary>The fireball throw, played by name: both fists drawn back and driven forward together.</summary>
+    public const string Attack7 = "Attack7";
+
     static readonly string[] grounded = { "Idle", "Walk", "Run", "Sprint" };
 
     /// <summary>Builds the controller; further states can be declared through <paramref name="extend"/> before it is sealed.</summary>
     public static AnimatorController Build(Action<AnimatorControllerBuilder>? extend = null)
     {
-        var b = LocomotionParameters.AddTo(new AnimatorControllerBuilder()).Trigger(Punch).Bool(Skydive).Float(SkyStunt).Bool(Glide);
+        var b = LocomotionParameters.AddTo(new AnimatorControllerBuilder()).Trigger(Punch).Trigger(SuperPower).Bool(Skydive).Float(SkyStunt).Bool(Glide);
         b.State("Idle", 2.4f, s => s.Loop())
             .State("Walk", 1.1f, s => s.Loop().RootVelocity(4f))
             .State("Run", 0.72f, s => s.Loop().RootVelocity(8.5f))
@@ -34,6 +43,8 @@ public static class RobotAnimator
             .State("Fall", 0.8f, s => s.Loop())
             .State("Climb", 0.9f, s => s.Loop())
             .State(Punch, 0.55f)
+            .State(SuperJump, 1.1f)
+            .State(Attack7, 0.9f)
             .State(Skydive, 2.2f, s => s.Loop())
             .State(Glide, 3.2f, s => s.Loop())
             .DefaultState("Idle");
@@ -52,7 +63,10 @@ public static class RobotAnimator
             .Transition("Jump", "Fall", t => t.IfLess(LocomotionParameters.VerticalVelocity, -1f).Blend(0.25f))
             .Transition("Fall", "Idle", t => t.IfTrue(LocomotionParameters.IsGrounded).Blend(0.12f))
             .FromAnyState(Punch, t => t.IfTriggered(Punch).Blend(0.05f))
-            .Transition(Punch, "Idle", t => t.AtExitTime(1f).Blend(0.15f));
+            .Transition(Punch, "Idle", t => t.AtExitTime(1f).Blend(0.15f))
+            .FromAnyState(SuperJump, t => t.IfTriggered(SuperPower).Blend(0.08f))
+            .Transition(SuperJump, "Idle", t => t.AtExitTime(1f).Blend(0.2f))
+            .Transition(Attack7, "Idle", t => t.AtExitTime(1f).Blend(0.2f));
         // The canopy wins over the free fall; either ends on touching the ground, even with its bool still on.
         b.FromAnyState(Glide, t => t.IfTrue(Glide).IfFalse(LocomotionParameters.IsGrounded).Blend(0.6f))
             .FromAnyState(Skydive, t => t.IfTrue(Skydive).IfFalse(Glide).IfFalse(LocomotionParameters.IsGrounded).Blend(0.35f))

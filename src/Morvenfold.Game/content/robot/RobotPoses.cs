@@ -23,6 +23,8 @@ public static class RobotPoses
         ["Fall"] = Fall,
         ["Punch"] = Punch,
         ["Climb"] = Climb,
+        [RobotAnimator.SuperJump] = SuperJump,
+        [RobotAnimator.Attack7] = Fireball,
         [RobotAnimator.Glide] = Glide,
     };
 
@@ -79,6 +81,26 @@ public static class RobotPoses
         var windUp = t < 0.2f ? Smooth(t / 0.2f) : MathF.Max(0f, 1f - (t - 0.2f) / 0.15f);
         return new RobotPose(-10f, 20f, 15f, 10f, 30f, -20f * windUp + 95f * strike, 90f, 90f * (1f - strike) + 5f, 10f,
             5f * strike, 25f * strike - 15f * windUp, 0f, -0.05f);
+    }
+
+    /// <summary>Crouch until 0.3, spring with the arms flung up, hang, and come down ready.</summary>
+    static RobotPose SuperJump(float t)
+    {
+        var crouch = t < 0.3f ? Smooth(t / 0.3f) : MathF.Max(0f, 1f - (t - 0.3f) / 0.1f);
+        var reach = t < 0.3f ? 0f : t < 0.45f ? Smooth((t - 0.3f) / 0.15f) : 1f - Smooth(MathF.Max(0f, t - 0.7f) / 0.3f);
+        return new RobotPose(70f * crouch - 10f * reach, 70f * crouch - 10f * reach, 110f * crouch, 110f * crouch,
+            -30f * crouch + 170f * reach, -30f * crouch + 170f * reach, 30f, 30f, 15f + 25f * reach,
+            20f * crouch - 8f * reach, 0f, -10f * reach, -0.45f * crouch);
+    }
+
+    /// <summary>Both fists drawn back to the hip by 0.4, then driven forward together and held, then eased down.</summary>
+    static RobotPose Fireball(float t)
+    {
+        var draw = t < 0.4f ? Smooth(t / 0.4f) : MathF.Max(0f, 1f - (t - 0.4f) / 0.1f);
+        var thrust = t < 0.4f ? 0f : t < 0.5f ? Smooth((t - 0.4f) / 0.1f) : 1f - Smooth(MathF.Max(0f, t - 0.75f) / 0.25f);
+        return new RobotPose(-15f, 25f, 20f, 10f, -35f * draw + 90f * thrust, -35f * draw + 90f * thrust,
+            100f * draw + 5f * thrust, 100f * draw + 5f * thrust, 5f - 10f * thrust, -6f * draw + 10f * thrust,
+            -20f * draw, 0f, -0.08f);
     }
 
     static RobotPose Climb(float t)

@@ -193,30 +193,30 @@ public static class GameplayHudBuilder
         if (FormCanvas(manager.robotControls) is not { } controls) return;
         FormControls.Joystick(controls, "joystick", HudLayout.Joystick).transform.SetAsFirstSibling();
 
-        var jump = Action(controls, "jumpBtn", HudTexts.Jump, 0, 0);
+        var jump = ActionAt(controls, "jumpBtn", HudTexts.Jump, 0, 0);
         jump.onClick.AddListener(() => manager.Robot?.GetComponent<ThirdPersonController>()?.Jump());
-        var punch = Action(controls, "punchBtn", HudTexts.Punch, 1, 0);
+        var punch = ActionAt(controls, "punchBtn", HudTexts.Punch, 1, 0);
         punch.onClick.AddListener(() => manager.Robot?.GetComponentInChildren<Animator>()?.SetTrigger(RobotAnimator.Punch));
         manager.defaultModeBtns = [jump.gameObject, punch.gameObject];
 
-        var superJump = Action(controls, "superJumpBtn", HudTexts.SuperJump, 0, 1);
+        var superJump = ActionAt(controls, "superJumpBtn", HudTexts.SuperJump, 0, 1);
         superJump.onClick.AddListener(manager.highJump);
-        var fireBall = Action(controls, "fireBallBtn", HudTexts.FireBall, 1, 1);
+        var fireBall = ActionAt(controls, "fireBallBtn", HudTexts.FireBall, 1, 1);
         fireBall.onClick.AddListener(manager.FireBallUp);
         manager.superPowerBtns = [superJump.gameObject, fireBall.gameObject];
 
-        var shoot = Action(controls, "shootingBtn", HudTexts.Shoot, 2, 0);
+        var shoot = ActionAt(controls, "shootingBtn", HudTexts.Shoot, 2, 0);
         shoot.gameObject.AddComponent<HudFireButton>().player = manager.Robot;
         manager.shootingBtn = shoot.gameObject;
 
         var miniGuns = UiBuilder.Group(controls, "miniGunParent", UiBox.Fill()).transform;
-        var miniGun = Action(miniGuns, "miniGunBtn", HudTexts.MiniGun, 2, 1);
+        var miniGun = ActionAt(miniGuns, "miniGunBtn", HudTexts.MiniGun, 2, 1);
         miniGun.onPointerDown.AddListener(() => manager.PlayAudio(1));
         miniGun.onPointerUp.AddListener(() => manager.PlayAudio(0));
         manager.miniGunParent = miniGuns.gameObject;
 
         // Gun war swaps the super powers for a big fire button in their place; the other modes keep it hidden.
-        var fire = UiBuilder.Button(controls, "gunWarFireBtn", UiBox.At(1f, 0f, -HudLayout.Margin, HudLayout.Margin + 126f, 238f, 112f), ActionButton with { face = UiLook.Ember }, HudTexts.Fire);
+        var fire = UiBuilder.Button(controls, "gunWarFireBtn", HudLayout.GunWarFire, ActionButton with { face = UiLook.Ember }, HudTexts.Fire);
         fire.gameObject.AddComponent<HudFireButton>().player = manager.Robot;
         fire.gameObject.SetActive(false);
         manager.roboShootingBtns = [fire.gameObject];
@@ -292,7 +292,7 @@ public static class GameplayHudBuilder
         return group.gameObject;
     }
 
-    static Button Action(Transform parent, string name, string label, int column, int row) =>
+    static Button ActionAt(Transform parent, string name, string label, int column, int row) =>
         UiBuilder.Button(parent, name, HudLayout.Action(column, row), ActionButton, label);
 
     static GameObject Transformation(Transform canvas, string name, string label, int index, int count, Action run)
