@@ -1,4 +1,5 @@
 using Morvenfold.Engine;
+using Morvenfold.Game.Content;
 using Morvenfold.Game.Core;
 using Morvenfold.Kits.Inventory;
 using Morvenfold.Testing;
@@ -9,7 +10,7 @@ namespace Morvenfold.Game.Tests.Gameplay;
 public class HudButtonTests
 {
     [Fact]
-    public void Closing_the_objective_panel_starts_the_traffic_and_shows_the_score_and_the_robots_controls()
+    public void Closing_the_objective_panel_starts_the_traffic_beats_the_score_box_and_shows_the_robots_controls()
     {
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
@@ -17,8 +18,12 @@ public class HudButtonTests
         Assert.False(spawner.enabled && spawner.createVehicles, "traffic before play began");
 
         game.Click("closeObjectiveBtn");
-        game.Step(2f);
+        game.Step(0.2f);
+        var swell = HudPlay.Object("scoreBox").transform.localScale.X;
+        game.Step(1.8f);
 
+        Assert.True(swell > 1.02f, $"the score box does not beat when play begins: scale {swell}");
+        Assert.Equal(1f, HudPlay.Object("scoreBox").transform.localScale.X, 3);
         Assert.False(HudPlay.Object("objectivePanel").activeSelf);
         Assert.True(spawner.enabled && spawner.createVehicles && spawner.createPedestrians);
         Assert.True(spawner.currentVehicles > 0, "no traffic came");
@@ -51,6 +56,26 @@ public class HudButtonTests
         manager.missionAssignPanel.SetActive(true);
         game.Click("acceptMissionBtn");
         Assert.True(manager.isMissionAssigned);
+    }
+
+    [Fact]
+    public void The_jump_and_punch_buttons_jump_and_punch_with_the_robot()
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+        game.Step(0.5f);
+        var robot = manager.Robot!.transform;
+        var ground = robot.position.Y;
+
+        game.Click("jumpBtn");
+        game.Step(0.25f);
+        Assert.True(robot.position.Y > ground + 0.5f, $"the robot rose only {robot.position.Y - ground} after the jump button");
+
+        game.Step(1.5f);
+        game.Click("punchBtn");
+        game.StepFrames(3);
+        Assert.Equal(RobotAnimator.Punch, manager.Robot.GetComponentInChildren<Animator>()!.currentStateName);
     }
 
     [Fact]

@@ -14,8 +14,9 @@ public sealed class GameplayWindowRunTests : IDisposable
 
     /// <summary>
     /// A whole opening in the window: the ride, the boost, the dive, the fall, the canopy, the glide and the landing,
-    /// then play begins and the robot turns into the monster truck. The waits are generous: the HUD shows 4 s after
-    /// the landing, and the landing comes well inside the glide's wait.
+    /// then play begins and the robot turns into the monster truck. The waits are generous: the boosted aircraft shows
+    /// the dive button about 3 s after the boost and jumps by itself 3 s later; the HUD shows 4 s after the landing,
+    /// which comes well inside the glide's wait.
     /// </summary>
     [WindowFact]
     public void A_scripted_opening_rides_dives_glides_lands_to_the_hud_and_drives_off_as_the_monster_truck()
@@ -25,7 +26,7 @@ public sealed class GameplayWindowRunTests : IDisposable
         var script = game.Script($"""
             wait 1
             click boostSpeedBtn
-            wait 4
+            wait 5
             click diveBtn
             wait 1.5
             screenshot "{Out("fall.png")}"
