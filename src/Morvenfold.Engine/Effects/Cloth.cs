@@ -177,16 +177,7 @@ public sealed class Cloth : Behaviour
             colors[i + n] = new Color(c.r * InsideShade, c.g * InsideShade, c.b * InsideShade, c.a);
         }
         var tris = solver.Triangles;
-        var triangles = new int[tris.Length * 2];
-        for (var t = 0; t < tris.Length; t += 3)
-        {
-            triangles[t] = tris[t];
-            triangles[t + 1] = tris[t + 1];
-            triangles[t + 2] = tris[t + 2];
-            triangles[tris.Length + t] = tris[t] + n;
-            triangles[tris.Length + t + 1] = tris[t + 2] + n;
-            triangles[tris.Length + t + 2] = tris[t + 1] + n;
-        }
+        var triangles = Mesh.TwoSidedTriangles(tris, n);
         return new Mesh(source.name + " (cloth)")
         {
             vertices = new Vector3[n * 2],

@@ -32,6 +32,26 @@ public sealed class Mesh
 
     public void MarkChanged() => revision++;
 
+    /// <summary>
+    /// The triangles of a two-sided copy of a mesh whose vertices follow the originals a second time from
+    /// <paramref name="vertexCount"/> on: the first half as given, the second half wound the other way on the copies.
+    /// </summary>
+    public static int[] TwoSidedTriangles(ReadOnlySpan<int> triangles, int vertexCount)
+    {
+        var count = triangles.Length;
+        var both = new int[count * 2];
+        for (var t = 0; t + 2 < count; t += 3)
+        {
+            both[t] = triangles[t];
+            both[t + 1] = triangles[t + 1];
+            both[t + 2] = triangles[t + 2];
+            both[count + t] = triangles[t] + vertexCount;
+            both[count + t + 1] = triangles[t + 2] + vertexCount;
+            both[count + t + 2] = triangles[t + 1] + vertexCount;
+        }
+        return both;
+    }
+
     /// <summary>The shared mesh of a primitive shape.</summary>
     public static Mesh Primitive(PrimitiveType type)
     {

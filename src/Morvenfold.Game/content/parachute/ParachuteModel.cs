@@ -93,16 +93,7 @@ public static class ParachuteModel
             colors[i + n] = source.colors[i] * 0.85f;
         }
         var tris = source.triangles;
-        var triangles = new int[tris.Length * 2];
-        for (var t = 0; t < tris.Length; t += 3)
-        {
-            triangles[t] = tris[t];
-            triangles[t + 1] = tris[t + 1];
-            triangles[t + 2] = tris[t + 2];
-            triangles[tris.Length + t] = tris[t] + n;
-            triangles[tris.Length + t + 1] = tris[t + 2] + n;
-            triangles[tris.Length + t + 2] = tris[t + 1] + n;
-        }
+        var triangles = Mesh.TwoSidedTriangles(tris, n);
         return new Mesh("canopy (staged)") { vertices = vertices, normals = normals, colors = colors, triangles = triangles };
     }
 
