@@ -186,6 +186,7 @@ public partial class MainManager
     /// <summary>One button for robot and monster truck: a moment of black, then the change the other way.</summary>
     public void TransformFunction()
     {
+        if (!ChangeMayStart() || currentState is not (playerstate.robot or playerstate.monsterTruck)) return;
         Show(blackPanel);
         StartCoroutine(HideBlackPanel());
         if (currentState == playerstate.monsterTruck) TransformToRobot();

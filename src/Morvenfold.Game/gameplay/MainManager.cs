@@ -143,7 +143,7 @@ public partial class MainManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (!KeysMayTransform()) return;
+        if (!ChangeMayStart()) return;
         if (Input.GetKeyDown(KeyCode.T))
         {
             if (currentState == playerstate.monsterTruck) TransformToRobot();
@@ -157,12 +157,12 @@ public partial class MainManager : MonoBehaviour
     }
 
     /// <summary>
-    /// The keys change form only in play, between transformations: before the landing the robot is still in the
-    /// sky-dive, and while an effect plays its form has not appeared yet, so a second change would leave two forms
-    /// on screen. From a form other than the robot, the truck and the dragon the keys do nothing, since the
-    /// robot's changes assume the robot is the player.
+    /// The keys and the one-button change act only in play, between transformations: before the landing the robot
+    /// is still in the sky-dive, and while an effect plays its form has not appeared yet, so a second change would
+    /// leave two forms on screen. They also act only from the forms they toggle, since the robot's changes assume
+    /// the robot is the player.
     /// </summary>
-    bool KeysMayTransform() =>
+    bool ChangeMayStart() =>
         playStarted && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
             robotToJet, jetToRobot, robotToOctopus, octopusToRobot);
 

@@ -201,6 +201,27 @@ public class TransformationSceneTests
         Assert.Equal(["Robot"], ActiveForms(m));
     }
 
+    [Fact]
+    public void The_one_button_change_waits_for_a_change_in_progress_and_leaves_the_other_forms_alone()
+    {
+        using var game = new GameHarness();
+        var m = Landed(game);
+
+        m.TransformFunction();
+        m.TransformFunction();
+        Assert.Equal(playerstate.monsterTruck, m.currentState);
+        PlayOut(game, m.robotToMonsterTruck);
+        Assert.Equal(["Car0"], ActiveForms(m));
+
+        m.TransformToRobot();
+        PlayOut(game, m.monsterTruckToRobot);
+        m.TransformToDragon();
+        PlayOut(game, m.robotToJet);
+        m.TransformFunction();
+        Assert.Equal(playerstate.dragon, m.currentState);
+        Assert.Equal(["dragon"], ActiveForms(m));
+    }
+
     /// <summary>The spawned traffic alive now, once there is some.</summary>
     static GameObject[] Traffic(GameHarness game)
     {
