@@ -1,11 +1,21 @@
+using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Morvenfold.Bench;
 
-/// <summary>The floor for launch time: a bare raylib window that draws one frame and closes.</summary>
-internal static class BareWindow
+/// <summary>
+/// The bare raylib floors: a window that draws one frame and closes, for launch time; and a recorded scene
+/// frame drawn again and again with nothing but raylib calls and fresh copies of the game's shaders, for the
+/// renderer's frame rate. The floor draws what the renderer drew (the same meshes, instances, triangle ranges and
+/// shader work, handing the scenery to the rasteriser at the same point) but decides nothing: no engine, no
+/// culling, no batching, no sky, no UI.
+/// </summary>
+internal static unsafe class BareWindow
 {
     public const string Flag = "--bare-window";
+
+    const int InstanceAttributeLocation = 10;
 
     public static int Run()
     {
@@ -17,5 +27,100 @@ internal static class BareWindow
         Raylib.EndDrawing();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Median milliseconds of a frame that draws <paramref name="frame"/> under the given view, in the open window.</summary>
+    public static double DrawRecorded(RecordedFrame frame, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frames)
+    {
+        var shaders = Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
+        string Source(string file) => File.ReadAllText(Path.Combine(shaders, file));
+        var lighting = Source("lighting.glsl");
+        var fragment = "#version 330\n" + Source("scene.fs");
+        var single = Raylib.LoadShaderFromMemory("#version 330\n" + lighting + Source("scene.vs"), fragment);
+        var instanced = Raylib.LoadShaderFromMemory("#version 330\n" + lighting + Source("instanced.vs"), fragment);
+        var baked = Raylib.LoadShaderFromMemory("#version 330\n" + Source("static.vs"), fragment);
+        single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(single, "matModel");
+        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceAttributeLocation;
+        foreach (var s in new[] { single, instanced, baked }) Uniforms(s, eye);
+        var singleMaterial = Raylib.LoadMaterialDefault();
+        singleMaterial.Shader = single;
+        var instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instanced;
+        var singleEmission = Raylib.GetShaderLocation(single, "emission");
+        var instancedEmission = Raylib.GetShaderLocation(instanced, "emission");
+        var bakedMvp = baked.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        var spare = Raylib.LoadRenderTexture(1, 1);
+        void StartRaster()
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(spare.Id);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableFramebuffer();
+        }
+
+        var samples = new double[frames];
+        for (var f = 0; f < frames; f++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(projection);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(view);
+            Rlgl.EnableDepthTest();
+            Rlgl.SetCullFace(0);
+            Rlgl.EnableShader(baked.Id);
+            Rlgl.SetUniformMatrix(bakedMvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+            foreach (var (mesh, triangles) in frame.statics)
+            {
+                Rlgl.EnableVertexArray(mesh.VaoId);
+                Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
+            }
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            StartRaster();
+            foreach (var (mesh, instances, surface) in frame.instanced)
+            {
+                Raylib.SetShaderValue(instanced, instancedEmission, surface, ShaderUniformDataType.Vec4);
+                Raylib.DrawMeshInstanced(mesh, instancedMaterial, instances, instances.Length);
+            }
+            foreach (var (mesh, transform, color, surface) in frame.singles)
+            {
+                singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
+                Raylib.SetShaderValue(single, singleEmission, surface, ShaderUniformDataType.Vec4);
+                Raylib.DrawMesh(mesh, singleMaterial, transform);
+            }
+            Rlgl.SetCullFace(1);
+            StartRaster();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Raylib.EndDrawing();
+            samples[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        Raylib.UnloadRenderTexture(spare);
+        Raylib.UnloadMaterial(singleMaterial);
+        Raylib.UnloadMaterial(instancedMaterial);
+        Raylib.UnloadShader(baked);
+        Array.Sort(samples);
+        return samples[frames / 2];
+    }
+
+    /// <summary>The city's daylight and fog, as the renderer sets them for its frame.</summary>
+    static void Uniforms(Shader shader, Vector3 eye)
+    {
+        void Set(string name, Vector3 v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), v, ShaderUniformDataType.Vec3);
+        Set("viewPos", eye);
+        Set("lightDir", Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)));
+        Set("lightColor", new Vector3(1f, 0.96f, 0.9f));
+        Set("ambient", new Vector3(0.45f, 0.48f, 0.55f));
+        Set("fogColor", new Vector3(0.7f, 0.8f, 0.92f));
+        Set("fogParams", new Vector3(1f / 370f, -80f / 370f, 0f));
     }
 }

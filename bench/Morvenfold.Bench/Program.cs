@@ -3,7 +3,7 @@ using Morvenfold.Bench;
 // One command prints every figure, each against its floor measured in the same run.
 // Pass a case name (frame, messages, launch, physics, …: the names below) to run only that one.
 if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
-if (args.Contains(CityFrameProfile.Flag)) return CityFrameProfile.Run();
+if (args.Contains(CityWindowFrames.Flag)) return CityWindowFrames.Run();
 
 var only = args.FirstOrDefault(a => !a.StartsWith('-'));
 var report = new Report();

@@ -8,29 +8,20 @@ internal sealed class RecordedFrame : IDrawRecorder
 {
     public readonly List<(Raylib_cs.Mesh mesh, Matrix4x4 transform, Raylib_cs.Color color, Vector4 surface)> singles = new();
     public readonly List<(Raylib_cs.Mesh mesh, Matrix4x4[] instances, Vector4 surface)> instanced = new();
-    public readonly List<Raylib_cs.Mesh> statics = new();
+    public readonly List<(Raylib_cs.Mesh mesh, int triangles)> statics = new();
 
     public void Single(Raylib_cs.Mesh mesh, Matrix4x4 transform, Raylib_cs.Color color, Vector4 surface) => singles.Add((mesh, transform, color, surface));
 
     public void Instanced(Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances, Vector4 surface) => instanced.Add((mesh, instances.ToArray(), surface));
 
-    public void Static(Raylib_cs.Mesh mesh) => statics.Add(mesh);
-
-    public void Clear()
-    {
-        singles.Clear();
-        instanced.Clear();
-        statics.Clear();
-    }
+    public void Static(Raylib_cs.Mesh mesh, int triangles) => statics.Add((mesh, triangles));
 
     public int Draws => singles.Count + instanced.Count + statics.Count;
 
-    /// <summary>Vertices the draws send through the vertex shaders.</summary>
-    public long Vertices =>
-        singles.Sum(s => (long)s.mesh.VertexCount) + instanced.Sum(b => (long)b.mesh.VertexCount * b.instances.Length) + statics.Sum(m => (long)m.VertexCount);
+    /// <summary>Triangles sent to the GL, culled ones included.</summary>
+    public long Triangles =>
+        singles.Sum(s => (long)s.mesh.TriangleCount) + instanced.Sum(b => (long)b.mesh.TriangleCount * b.instances.Length) + statics.Sum(s => (long)s.triangles);
 
     public override string ToString() =>
-        $"{Draws} draws: {statics.Count} static ({statics.Sum(m => (long)m.VertexCount)} vertices), " +
-        $"{instanced.Count} instanced ({instanced.Sum(b => b.instances.Length)} copies, {instanced.Sum(b => (long)b.mesh.VertexCount * b.instances.Length)} vertices), " +
-        $"{singles.Count} single ({singles.Sum(s => (long)s.mesh.VertexCount)} vertices)";
+        $"{Draws} draws ({statics.Count} scenery, {instanced.Count} instanced with {instanced.Sum(b => b.instances.Length)} copies, {singles.Count} single), {Triangles} triangles";
 }

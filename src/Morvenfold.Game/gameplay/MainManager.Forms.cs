@@ -326,7 +326,7 @@ public partial class MainManager
         foreach (var spawned in FindObjectsOfType<DestroyObject>()) Destroy(spawned.gameObject);
     }
 
-    /// <summary>The common start of a change: the robot's camera stays where it is to watch, the rig goes off, the fade comes on.</summary>
+    /// <summary>The common start of a change: the robot's camera stays where it is to watch, the rig goes off, the mission offer closes, the fade comes on.</summary>
     void BeginTransformation(GameObject? hideBeforeFade)
     {
         if (robotCam != null)
@@ -335,6 +335,9 @@ public partial class MainManager
             robotCam.DetachCamera();
         }
         Hide(hideBeforeFade);
+        // The form that stood in a mission marker goes: its offer goes with it, or accepting it mid-change would start
+        // a second change. The new form is offered the mission afresh when it appears in the marker.
+        Hide(missionAssignPanel);
         Show(fadePanel);
     }
 

@@ -119,6 +119,9 @@ public partial class MainManager : MonoBehaviour
     /// <summary>Whether the opening is over and the robot is in play.</summary>
     bool playStarted;
 
+    /// <summary>Whether <see cref="InitializeGame"/> has put the robot into play.</summary>
+    public bool PlayStarted => playStarted;
+
     protected override void Awake()
     {
         instance = this;

@@ -14,6 +14,6 @@ internal interface IDrawRecorder
     /// <summary>An instanced batch of the first <paramref name="count"/> packed instance matrices.</summary>
     void Instanced(Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances, Vector4 surface);
 
-    /// <summary>A prebuilt scenery mesh, drawn in world space.</summary>
-    void Static(Raylib_cs.Mesh mesh);
+    /// <summary>The first <paramref name="triangles"/> of a prebuilt scenery mesh, drawn in world space.</summary>
+    void Static(Raylib_cs.Mesh mesh, int triangles);
 }

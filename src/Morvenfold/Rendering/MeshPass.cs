@@ -50,45 +50,46 @@ internal sealed class MeshPass : IDisposable
     /// <summary>The scenery batches, for the figures and for tests.</summary>
     internal StaticBatches Statics => statics;
 
-    /// <summary>Draws every live renderer and records the figures in <paramref name="stats"/>. The view must be set and <paramref name="light"/> must be the one the shaders were given.</summary>
-    public void Draw(in CameraView view, SceneLook look, SceneLight light, RenderStats stats)
+    /// <summary>
+    /// Draws every live renderer and records the figures in <paramref name="stats"/>. The view must be set and
+    /// <paramref name="light"/> must be the one the shaders were given. <paramref name="sceneryDrawn"/> runs once the
+    /// scenery is out, the bulk of the pixels, so the GL can start on it while the rest is prepared.
+    /// </summary>
+    public void Draw(in CameraView view, SceneLook look, SceneLight light, RenderStats stats, Action sceneryDrawn)
     {
-        TmpProf.Start();
-        Collect(view, light, stats);
-        TmpProf.Mark(0);
+        released.Clear();
+        statics.Prepare(view, light, stats, released);
         Rlgl.SetCullFace(CullFront);
         DrawStatic(view, stats);
-        TmpProf.Mark(1);
+        sceneryDrawn();
+        // The rest is gathered while the GL works on the scenery.
+        Collect(view, stats);
         DrawOpaque(stats);
-        TmpProf.Mark(2);
         Rlgl.SetCullFace(CullBack);
         stats.ShadowBlobs = shadows.Draw(view, look);
         DrawTransparent(stats);
         Rlgl.SetCullFace(CullBack);
-        // Nothing of the scene is held past the frame, so objects the game lets go of can be collected.
+        // Nothing the frame gathered is held past it, so objects the game lets go of can be collected.
         transparent.Clear();
         shadows.Clear();
     }
 
-    void Collect(in CameraView view, SceneLight light, RenderStats stats)
+    void Collect(in CameraView view, RenderStats stats)
     {
         foreach (var list in batches.Values) list.Clear();
         transparent.Clear();
         shadows.Clear();
-        released.Clear();
-        // Radius in pixels of a unit sphere one metre in front of the camera.
+        // Pixels across, near the middle of the view, of something one metre wide one metre away.
         var pixelsPerRadian = Math.Max(1, Screen.height) * 0.5f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
             if (live[i] is not MeshRenderer renderer) continue;
-            var slot = statics.Slot(renderer);
-            if (slot.Member is null) { TmpProf.Acc[7]++; if (Environment.GetEnvironmentVariable("SKIP_ADD") is null) Add(renderer, slot, view, pixelsPerRadian, stats); } else TmpProf.Acc[8]++;
+            // Scenery seen for the first time joins its batch from the next frame; this once it is drawn on its own.
+            var slot = statics.Slot(renderer, out var joined);
+            if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
         }
-        TmpProf.Mark(4);
-        statics.Prepare(view, light, stats, released);
-        TmpProf.Mark(5);
-        foreach (var renderer in released) Add(renderer, statics.Slot(renderer), view, pixelsPerRadian, stats);
+        foreach (var renderer in released) Add(renderer, statics.Slot(renderer, out _), view, pixelsPerRadian, stats);
         if (!shadows.HasCasters) return;
         foreach (var chunk in statics.Visible)
             foreach (var member in chunk.Members)
@@ -144,13 +145,19 @@ internal sealed class MeshPass : IDisposable
 
     void DrawStatic(in CameraView view, RenderStats stats)
     {
-        var material = shaders.Baked;
+        if (statics.Visible.Count == 0) return;
+        // Scenery is in world space: one shader bind and one matrix for all of it, then bare ranged draws.
+        Rlgl.DrawRenderBatchActive();
+        var shader = shaders.Baked.Shader;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shaders.BakedViewProjectionLocation, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
         foreach (var chunk in statics.Visible)
         {
-            var draws = chunk.Draw(material, view.Position, Recorder);
+            var draws = chunk.Draw(view.Position, Recorder);
             stats.DrawCalls += draws;
             stats.StaticBatches += draws;
         }
+        Rlgl.DisableShader();
     }
 
     void DrawOpaque(RenderStats stats)

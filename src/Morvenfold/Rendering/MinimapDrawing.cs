@@ -8,6 +8,8 @@ namespace Morvenfold.Desktop.Rendering;
 /// <summary>
 /// Paints a minimap: its shapes into an offscreen texture the size of the element, that texture through the
 /// mask's outline (a fan of triangles, so the round map has a clean edge), the rim, the player arrow and the markers.
+/// The texture is painted again only when the map would come out different: another map, size, view, colours,
+/// or layers shown, added or grown; the software GL pays for every switch of target.
 /// </summary>
 internal sealed class MinimapDrawing : IDisposable
 {
@@ -20,8 +22,10 @@ internal sealed class MinimapDrawing : IDisposable
     readonly Shader flat;
     readonly List<MinimapMarkerPlacement> markers = new();
     readonly List<Vector2> outline = new();
+    readonly List<(MinimapLayer layer, bool visible, int shapes)> paintedLayers = new();
     RenderTexture2D target;
     bool hasTarget;
+    (MinimapView map, MinimapProjection view, int size, Engine.Color background, Engine.Color tint)? painted;
 
     /// <param name="flat">A shader that draws vertex colours only: the map's shapes need no texture.</param>
     public MinimapDrawing(Shader flat) => this.flat = flat;
@@ -36,20 +40,23 @@ internal sealed class MinimapDrawing : IDisposable
         var view = map.projection;
         var pixels = side / view.mapSize;
 
-        Rlgl.DrawRenderBatchActive();
-        EnsureTarget(size);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Paint(map.background, tint));
-        Raylib.BeginShaderMode(flat);
-        var centre = new Vector2(side / 2f, side / 2f);
-        var reach = side * 0.75f;
-        foreach (var layer in map.layers)
+        if (!UpToDate(map, view, size, tint))
         {
-            if (!layer.visible) continue;
-            foreach (var shape in layer.shapes) DrawShape(shape, view, centre, pixels, reach, tint);
+            Rlgl.DrawRenderBatchActive();
+            EnsureTarget(size);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Paint(map.background, tint));
+            Raylib.BeginShaderMode(flat);
+            var centre = new Vector2(side / 2f, side / 2f);
+            var reach = side * 0.75f;
+            foreach (var layer in map.layers)
+            {
+                if (!layer.visible) continue;
+                foreach (var shape in layer.shapes) DrawShape(shape, view, centre, pixels, reach, tint);
+            }
+            Raylib.EndShaderMode();
+            Raylib.EndTextureMode();
         }
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
 
         Outline(map.mask, square);
         DrawThroughOutline(square);
@@ -58,6 +65,23 @@ internal sealed class MinimapDrawing : IDisposable
         map.CollectMarkers(markers);
         foreach (var placed in markers) DrawMarker(placed, square, scale, tint);
         return true;
+    }
+
+    /// <summary>True when the texture already holds this map as it would be painted now; else notes what is about to be painted.</summary>
+    bool UpToDate(MinimapView map, MinimapProjection view, int size, Engine.Color tint)
+    {
+        var key = (map, view, size, map.background, tint);
+        var same = hasTarget && painted == key && paintedLayers.Count == map.layers.Count;
+        for (var i = 0; same && i < map.layers.Count; i++)
+        {
+            var layer = map.layers[i];
+            same = paintedLayers[i] == (layer, layer.visible, layer.shapes.Count);
+        }
+        if (same) return true;
+        painted = key;
+        paintedLayers.Clear();
+        foreach (var layer in map.layers) paintedLayers.Add((layer, layer.visible, layer.shapes.Count));
+        return false;
     }
 
     void EnsureTarget(int size)
@@ -204,5 +228,6 @@ internal sealed class MinimapDrawing : IDisposable
     {
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
+        painted = null;
     }
 }

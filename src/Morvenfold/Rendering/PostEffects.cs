@@ -29,6 +29,9 @@ internal sealed class PostEffects : IDisposable
 
     public static bool Wanted(Engine.CameraEffects effects) => effects.focusBlur || effects.radialBlur;
 
+    /// <summary>The framebuffer the scene goes into between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public uint Framebuffer => scene.Id;
+
     /// <summary>Sends the drawing that follows into the effect's scene texture.</summary>
     public void Begin(int w, int h)
     {

@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly ParticlePass particles;
     readonly UiRenderer ui;
     readonly Shader flat;
+    readonly RasterStart raster = new();
+    readonly Action startRaster;
+    uint framebuffer;
     int frames;
     bool disposed;
 
@@ -43,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         effects = new PostEffects(shaderDirectory);
         ui = new UiRenderer(text, flat);
         pass = new MeshPass(meshes, shaders);
+        startRaster = () => raster.Now(framebuffer);
         particles = new ParticlePass();
     }
 
@@ -73,12 +77,10 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.current;
         if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
         else DrawScene(camera, width, height);
-        TmpProf.Start();
-        if (Environment.GetEnvironmentVariable("NO_UI") is null) Stats.UiElements = ui.Draw();
-        TmpProf.Mark(3);
+        Stats.UiElements = ui.Draw();
         if (++frames % SweepFrames == 0)
         {
-            // The pass lets go of destroyed renderers first, so the meshes only they held can be freed.
+            // The pass lets go of destroyed scenery first, so the meshes only it held can be freed.
             pass.Trim();
             meshes.Sweep();
         }
@@ -92,17 +94,19 @@ internal sealed class SceneRenderer : IDisposable
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
         var post = PostEffects.Wanted(camera.effects);
         if (post) effects.Begin(width, height);
+        framebuffer = post ? effects.Framebuffer : 0;
         // The sky covers the whole view, its lower part in the horizon colour the clear already gives.
         Raylib.ClearBackground(Colors.ToRaylib(look.SkyHorizon));
-        if (Environment.GetEnvironmentVariable("NO_SKY") is null) SkyBackdrop.Draw(view, look, width, height, flat);
+        SkyBackdrop.Draw(view, look, width, height, flat);
         Begin3D(view);
         var (direction, color) = Sun();
         var ambient = RenderSettings.ambientLight;
         var light = new SceneLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
         shaders.SetFrame(view, look, direction, color, light.Ambient, Time.realtimeSinceStartup);
-        pass.Draw(view, look, light, Stats);
+        pass.Draw(view, look, light, Stats, startRaster);
         Stats.Particles = particles.Draw(view, look);
         Raylib.EndMode3D();
+        raster.Now(framebuffer);
         if (post) effects.End(camera.effects);
         if (camera.effects.waterLight)
             Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(WaterTop), Colors.ToRaylib(WaterBottom));
@@ -147,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
         effects.Dispose();
         shaders.Dispose();
         Raylib.UnloadShader(flat);
+        raster.Dispose();
         meshes.Dispose();
     }
 }

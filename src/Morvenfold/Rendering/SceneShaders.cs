@@ -47,6 +47,9 @@ internal sealed unsafe class SceneShaders : IDisposable
     /// <summary>The material for scenery batches: world-space vertices carrying their lit colours.</summary>
     public Material Baked => current[2].material;
 
+    /// <summary>Where the scenery shader takes its view-projection matrix.</summary>
+    public int BakedViewProjectionLocation => current[2].material.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+
     /// <summary>A shader source from the shader folder; a missing one is an error.</summary>
     internal static string Read(string directory, string file)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Morvenfold.Engine;
 
 namespace Morvenfold.Desktop.Rendering;
@@ -16,10 +17,8 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
     static readonly (int x, int z) Large = (int.MaxValue, int.MaxValue);
 
-    static readonly bool NoStatic = Environment.GetEnvironmentVariable("NO_STATIC") is not null;
-
-    // Looked up for every live renderer every frame, so a plain table; Trim lets go of destroyed renderers.
-    readonly Dictionary<MeshRenderer, RendererSlot> slots = new(ReferenceEqualityComparer.Instance);
+    // Held weakly, so a renderer the game lets go of takes its slot, and the mesh the slot remembers, with it.
+    readonly ConditionalWeakTable<MeshRenderer, RendererSlot> slots = new();
     readonly Dictionary<(int x, int z), StaticChunk> chunks = new();
     readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
     readonly List<StaticChunk> visible = new();
@@ -31,12 +30,17 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Chunks that hold at least one renderer.</summary>
     public int ChunkCount => chunks.Values.Count(c => c.Members.Count > 0);
 
-    /// <summary>The renderer's slot, made when it is first seen, when it is also taken into a batch if it belongs in one.</summary>
-    public RendererSlot Slot(MeshRenderer renderer)
+    /// <summary>
+    /// The renderer's slot, made when it is first seen, when it is also taken into a batch if it belongs in one;
+    /// <paramref name="joined"/> tells that it joined one just now, so its batch is built only from the next frame.
+    /// </summary>
+    public RendererSlot Slot(MeshRenderer renderer, out bool joined)
     {
+        joined = false;
         if (slots.TryGetValue(renderer, out var slot)) return slot;
-        slot = new RendererSlot(NoStatic ? null : Admit(renderer));
+        slot = new RendererSlot(Admit(renderer));
         slots.Add(renderer, slot);
+        joined = slot.Member is not null;
         return slot;
     }
 
@@ -107,11 +111,10 @@ internal sealed class StaticBatches : IDisposable
         return built;
     }
 
-    /// <summary>Drops renderers that went away from every chunk, in view or not, frees chunks left empty and forgets destroyed renderers.</summary>
+    /// <summary>Drops renderers that went away from every chunk, in view or not, and frees chunks left empty.</summary>
     public void Trim()
     {
         var scratch = new List<MeshRenderer>();
-        foreach (var renderer in slots.Keys.Where(r => r.IsDestroyed).ToArray()) slots.Remove(renderer);
         foreach (var (key, chunk) in chunks.ToArray())
         {
             Release(chunk, scratch);

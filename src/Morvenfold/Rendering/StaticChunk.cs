@@ -58,18 +58,30 @@ internal sealed unsafe class StaticChunk : IDisposable
         built = true;
     }
 
-    /// <summary>Draws the chunk's meshes with <paramref name="material"/>, but for parts wholly turned away from <paramref name="eye"/>; returns the draw calls made.</summary>
-    public int Draw(Raylib_cs.Material material, Vector3 eye, IDrawRecorder? recorder)
+    /// <summary>
+    /// Draws the triangles of the chunk that face <paramref name="eye"/>, the rest being ones the GPU would cull;
+    /// the baked shader must be bound with its view-projection set. Returns the draw calls made.
+    /// </summary>
+    public int Draw(Vector3 eye, IDrawRecorder? recorder)
     {
         var draws = 0;
         foreach (var (mesh, part) in uploads)
         {
-            if (!part.FrontSeenFrom(eye)) continue;
-            Raylib_cs.Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            recorder?.Static(mesh);
+            var triangles = part.TrianglesFacing(eye);
+            if (triangles == 0) continue;
+            Draw(mesh, triangles);
+            recorder?.Static(mesh, triangles);
             draws++;
         }
         return draws;
+    }
+
+    /// <summary>The first <paramref name="triangles"/> of a world-space mesh, through the shader bound now.</summary>
+    public static void Draw(Raylib_cs.Mesh mesh, int triangles)
+    {
+        Raylib_cs.Rlgl.EnableVertexArray(mesh.VaoId);
+        Raylib_cs.Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
+        Raylib_cs.Rlgl.DisableVertexArray();
     }
 
     static Raylib_cs.Mesh Upload(BakedPart part)

@@ -6,12 +6,18 @@ namespace Morvenfold.Desktop.Rendering;
 /// Merges renderers into world-space parts lit by the scene light, with the same geometry the single draws
 /// would send: only valid triangles, normals made where a mesh has none, every triangle turned to face its
 /// normals, colours quantised as the GPU receives them. Triangles are sorted into parts by the axis they
-/// face, so a whole part of walls turned away from the camera can be skipped.
+/// face, so the walls turned away from the camera can be left out before the GPU sees them.
 /// </summary>
 internal static class StaticMeshBaker
 {
     /// <summary>How far off its axis a face's unit normal may lean and still count as facing along it: a part's skip test has half a metre to spare, enough for this lean at 3 km.</summary>
     const float AxisTolerance = 1e-4f;
+
+    /// <summary>
+    /// Lit colours are stored over this range, not clipped at 1: glowing surfaces (clouds) shine past white, and
+    /// the fog mixes into that brighter colour just as the shaders' own lighting has it. static.vs scales them back.
+    /// </summary>
+    public const float LitRange = 2f;
 
     static readonly int FacingCount = Enum.GetValues<Facing>().Length;
 
@@ -53,14 +59,10 @@ internal static class StaticMeshBaker
                     parts.Add(part = open[f] = new BakedPart(facing));
                     Array.Fill(maps[f], -1, 0, vertices.Length);
                 }
-                part.Reach(positions[a]);
-                part.Reach(positions[b]);
-                part.Reach(positions[c]);
-                part.Indices.Add(Vertex(part, maps[f], a, positions, colors));
-                part.Indices.Add(Vertex(part, maps[f], b, positions, colors));
-                part.Indices.Add(Vertex(part, maps[f], c, positions, colors));
+                part.Add(Vertex(part, maps[f], a, positions, colors), Vertex(part, maps[f], b, positions, colors), Vertex(part, maps[f], c, positions, colors), Along(facing, positions[a]));
             }
         }
+        foreach (var part in parts) part.Seal();
         return parts;
     }
 
@@ -100,11 +102,20 @@ internal static class StaticMeshBaker
             var albedo = vertexColors is null ? tint : tint * Quantised(vertexColors[i]);
             var lit = light.Shade(albedo, n, emission, source.Unlit);
             positions[i] = Vector3.Transform(vertices[i], world);
-            colors[i] = Colors.ToRaylib(new Engine.Color(lit.X, lit.Y, lit.Z, 0.5f + 0.5f * n.Y));
+            colors[i] = Colors.ToRaylib(new Engine.Color(lit.X / LitRange, lit.Y / LitRange, lit.Z / LitRange, 0.5f + 0.5f * n.Y));
             worldNormals[i] = n;
         }
         return (positions, colors, worldNormals);
     }
+
+    /// <summary>Where a point lies along the axis a facing is about.</summary>
+    static float Along(Facing facing, Vector3 p) => facing switch
+    {
+        Facing.PlusX or Facing.MinusX => p.X,
+        Facing.PlusY or Facing.MinusY => p.Y,
+        Facing.PlusZ or Facing.MinusZ => p.Z,
+        _ => 0f,
+    };
 
     static Facing FacingOf(Vector3 face)
     {

@@ -125,4 +125,22 @@ public class MissionSceneTests
         game.Step(5f);
         Assert.False(m.missionAssignPanel!.activeInHierarchy, "the new form, appearing in the marker, was offered the mission again");
     }
+
+    [Fact]
+    public void Changing_form_inside_a_marker_closes_its_offer_so_no_second_change_starts_and_the_new_form_is_offered_it_again()
+    {
+        using var game = new GameHarness();
+        var m = Landed(game);
+        Go(game, m.Robot!, Marker("missionMarker1"));
+        Assert.True(m.missionAssignPanel!.activeInHierarchy);
+
+        game.Click("transformFunctionBtn");
+
+        Assert.False(m.missionAssignPanel.activeInHierarchy, "the robot's offer stayed up while it changed into the truck");
+        Assert.Null(UiTree.FindControl<Button>("acceptMissionBtn"));
+        game.Step(3f);
+        Assert.Equal(["Car0"], TransformationPlay.ActiveForms(m));
+        Assert.Equal(playerstate.monsterTruck, m.currentState);
+        Assert.True(m.missionAssignPanel.activeInHierarchy, "the truck, standing in the marker, was not offered its mission");
+    }
 }

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Numerics;
+using Morvenfold.Desktop.Rendering;
+using Morvenfold.Engine;
+using Morvenfold.Game.Scenes;
+using Raylib_cs;
+
+namespace Morvenfold.Bench;
+
+/// <summary>
+/// Run in a child process with a window: "CityDemo" stepped and drawn by the game's renderer frame after frame
+/// from a few viewpoints, each frame timed (engine step, renderer, swap), then the last frame's draws replayed
+/// on bare raylib for the floor. One line per view goes back to the parent bench.
+/// </summary>
+internal static class CityWindowFrames
+{
+    public const string Flag = "--city-window-frames";
+
+    const int WarmFrames = 90;
+    const int TimedFrames = 240;
+
+    /// <summary>Street level as the demo opens, its aerial viewpoint, and high above with the far clip at 1000 as a sky-dive has it.</summary>
+    static readonly string[] Views = { "street", "aerial", "high" };
+
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "city frames");
+        Raylib.SetTargetFPS(0);
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+        Runtime.Reset();
+        Rand.Seed(7);
+        CityDemoSceneBuilder.Build();
+        var fly = EngineObject.FindObjectOfType<FlyCamera>()!;
+        var (aerial, aerialAngles) = fly.viewpoints[0];
+        using (var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets")))
+        {
+            foreach (var name in Views)
+            {
+                if (name == "aerial") Place(fly, aerial, aerialAngles);
+                if (name == "high") PlaceHigh(fly, aerial);
+                Measure(name, renderer);
+            }
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static void Place(FlyCamera fly, Vector3 position, Vector2 angles)
+    {
+        fly.transform.position = position;
+        fly.pitch = angles.X;
+        fly.yaw = angles.Y;
+    }
+
+    /// <summary>Twice the aerial viewpoint's height, looking down across the whole city with nothing clipped before 1000 m.</summary>
+    static void PlaceHigh(FlyCamera fly, Vector3 aerial)
+    {
+        Place(fly, aerial with { Y = aerial.Y * 2f }, new Vector2(35f, 38f));
+        fly.enabled = false;
+        fly.transform.rotation = Quaternion.CreateFromYawPitchRoll(38f * MathF.PI / 180f, 35f * MathF.PI / 180f, 0f);
+        Camera.current!.farClipPlane = 1000f;
+    }
+
+    static void Measure(string name, SceneRenderer renderer)
+    {
+        for (var i = 0; i < WarmFrames; i++) Frame(renderer, out _, out _);
+        var total = new double[TimedFrames];
+        var render = new double[TimedFrames];
+        for (var i = 0; i < TimedFrames; i++) total[i] = Frame(renderer, out _, out render[i]);
+        var recorded = new RecordedFrame();
+        renderer.Recorder = recorded;
+        Frame(renderer, out var stats, out _);
+        renderer.Recorder = null;
+        var camera = Camera.current!;
+        var pose = camera.transform;
+        var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
+        var floor = BareWindow.DrawRecorded(recorded, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
+        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} | {recorded} | {stats}");
+    }
+
+    /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>
+    static double Frame(SceneRenderer renderer, out string stats, out double render)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Runtime.Frame(1f / 60f);
+        var drawing = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+        render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
+        stats = renderer.Stats.ToString();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static double Median(double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+}
