@@ -66,7 +66,9 @@ internal static class CityWindowFrames
 
     static void Measure(string name, SceneRenderer renderer)
     {
-        for (var i = 0; i < WarmFrames; i++) Frame(renderer, out _, out _);
+        // The first two frames draw scenery seen for the first time on its own, then build its batches.
+        var first = Frame(renderer, out _, out _) + Frame(renderer, out _, out _);
+        for (var i = 2; i < WarmFrames; i++) Frame(renderer, out _, out _);
         var total = new double[TimedFrames];
         var render = new double[TimedFrames];
         for (var i = 0; i < TimedFrames; i++) total[i] = Frame(renderer, out _, out render[i]);
@@ -78,7 +80,7 @@ internal static class CityWindowFrames
         var pose = camera.transform;
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
         var floor = BareWindow.DrawRecorded(recorded, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
-        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} | {recorded} | {stats}");
+        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} | {recorded} | {stats} | first two frames {first:0} ms");
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>

@@ -27,9 +27,6 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The chunks in view after <see cref="Prepare"/>, nearest first, the large one last.</summary>
     public IReadOnlyList<StaticChunk> Visible => visible;
 
-    /// <summary>Chunks that hold at least one renderer.</summary>
-    public int ChunkCount => chunks.Values.Count(c => c.Members.Count > 0);
-
     /// <summary>
     /// The renderer's slot, made when it is first seen, when it is also taken into a batch if it belongs in one;
     /// <paramref name="joined"/> tells that it joined one just now, so its batch is built only from the next frame.
@@ -65,17 +62,19 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>
-    /// Picks the chunks in view, checks their renderers and builds what changed. Renderers that left their
-    /// batch go to <paramref name="released"/>, to be drawn on their own.
+    /// Picks the chunks in view and checks their renderers; builds every chunk that changed, in view or not, so
+    /// turning to scenery not yet seen costs nothing then. Renderers that left their batch go to
+    /// <paramref name="released"/>, to be drawn on their own.
     /// </summary>
     public void Prepare(in CameraView view, SceneLight light, RenderStats stats, List<MeshRenderer> released)
     {
         visible.Clear();
-        foreach (var (key, chunk) in chunks)
+        foreach (var chunk in chunks.Values)
         {
             if (chunk.Members.Count == 0) continue;
             if (!view.Frustum.Intersects(chunk.Bounds))
             {
+                if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
                 stats.RenderersCulled += chunk.Members.Count;
                 continue;
             }

@@ -4,8 +4,8 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// The static renderers of one patch of ground, merged into a few world-space meshes lit once and drawn
-/// as a whole when the patch is in view. It is built again, when next in view, after a renderer joins or
-/// leaves it or the light changes.
+/// when the patch is in view, all but the triangles turned away from the camera. It is built again after a
+/// renderer joins or leaves it or the light changes.
 /// </summary>
 internal sealed unsafe class StaticChunk : IDisposable
 {
@@ -19,9 +19,6 @@ internal sealed unsafe class StaticChunk : IDisposable
 
     /// <summary>Around every member, even before the chunk is next built.</summary>
     public Aabb Bounds => bounds;
-
-    /// <summary>Meshes the chunk draws as it stands.</summary>
-    public int PartCount => uploads.Count;
 
     /// <summary>True when the uploaded meshes no longer show the members under this light.</summary>
     public bool NeedsBuild(SceneLight light) => !built || bakedLight != light;
