@@ -61,6 +61,7 @@ public partial class MainManager
     /// <summary>Robot to monster truck.</summary>
     public void TransformToCar()
     {
+        if (!RobotMayChange()) return;
         BeginTransformation(robotCanvas);
         currentState = playerstate.monsterTruck;
         var truck = MonsterTruckForm;
@@ -77,6 +78,7 @@ public partial class MainManager
     /// <summary>Robot to car; the car keeps the heading it had.</summary>
     public void TransformToCarTwo()
     {
+        if (!RobotMayChange()) return;
         BeginTransformation(robotCanvas);
         currentState = playerstate.car;
         var car = CarForm;
@@ -89,6 +91,7 @@ public partial class MainManager
     /// <summary>Robot to dragon; the spawned traffic goes.</summary>
     public void TransformToDragon()
     {
+        if (!RobotMayChange()) return;
         BeginTransformation(robotCanvas);
         DisableCanvases();
         currentState = playerstate.dragon;
@@ -106,6 +109,7 @@ public partial class MainManager
     /// <summary>Robot to octopus.</summary>
     public void TransformToOctopus()
     {
+        if (!RobotMayChange()) return;
         BeginTransformation(robotControls);
         currentState = playerstate.octopus;
         PlaceAndTurnLike(octopus, Robot);
@@ -117,6 +121,7 @@ public partial class MainManager
     /// <summary>Whatever the form, back to the robot through the form's reverse effect; the spawned traffic goes.</summary>
     public void TransformToRobot()
     {
+        if (!ChangeMayStart() || currentState == playerstate.robot) return;
         BeginTransformation(null);
         Hide(MonsterTruckForm);
         Hide(CarForm);
@@ -325,6 +330,13 @@ public partial class MainManager
     {
         foreach (var spawned in FindObjectsOfType<DestroyObject>()) Destroy(spawned.gameObject);
     }
+
+    /// <summary>
+    /// The robot's own changes start from the robot in play with no change playing. Its buttons can be on screen
+    /// while a change back into the robot still plays (the objective panel closing brings its canvas back), and a
+    /// second change then would leave two forms in play.
+    /// </summary>
+    bool RobotMayChange() => ChangeMayStart() && currentState == playerstate.robot;
 
     /// <summary>The common start of a change: the robot's camera stays where it is to watch, the rig goes off, the mission offer closes, the fade comes on.</summary>
     void BeginTransformation(GameObject? hideBeforeFade)

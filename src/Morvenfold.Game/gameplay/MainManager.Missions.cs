@@ -17,13 +17,8 @@ public partial class MainManager
     /// <summary>Takes the offered mission: the player changes into the form it asks for, its target shows and the markers go.</summary>
     public void acceptMission()
     {
-        if (state == playerstate.robot && currentState != playerstate.robot) TransformToRobot();
-        else if (state == playerstate.monsterTruck && currentState != playerstate.monsterTruck) TransformToCar();
-        else if (state == playerstate.dragon)
-        {
-            Debug.Log("insiteBus");
-            if (currentState != playerstate.dragon) TransformToDragon();
-        }
+        if (state == playerstate.dragon) Debug.Log("insiteBus");
+        StartCoroutine(ChangeIntoMissionForm(state));
         if (missionsObj != null && missionsObj.GetComponent<HandleMapIcons>() is { } icons) icons.DisableIcons();
         if (scoreText != null) scoreText.text = pointsScored + "/" + pointsToScoreMissionMode;
         if (missionAssignPanel != null) missionAssignPanel.SetActive(false);
@@ -35,6 +30,26 @@ public partial class MainManager
     public void denyMission()
     {
         if (missionAssignPanel != null) missionAssignPanel.SetActive(false);
+    }
+
+    /// <summary>
+    /// Changes the player into the form the mission asks for. The truck and the dragon are reached from the robot
+    /// only (their changes hide the robot, not the form the player is in), so from another form the player first
+    /// changes back into the robot; each change waits for the one playing to hand over, so two never overlap.
+    /// </summary>
+    IEnumerator ChangeIntoMissionForm(playerstate asked)
+    {
+        if (asked is not (playerstate.robot or playerstate.monsterTruck or playerstate.dragon)) yield break;
+        while (!ChangeMayStart()) yield return null;
+        if (currentState == asked) yield break;
+        if (currentState != playerstate.robot)
+        {
+            TransformToRobot();
+            if (asked == playerstate.robot) yield break;
+            while (!ChangeMayStart()) yield return null;
+        }
+        if (asked == playerstate.monsterTruck) TransformToCar();
+        else TransformToDragon();
     }
 
     public void hideMissionObj()

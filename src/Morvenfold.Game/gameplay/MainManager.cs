@@ -160,7 +160,8 @@ public partial class MainManager : MonoBehaviour
     }
 
     /// <summary>
-    /// The keys and the one-button change act only in play, between transformations: before the landing the robot
+    /// The keys, the one-button change, the form buttons and a mission's change act only in play, between
+    /// transformations: before the landing the robot
     /// is still in the sky-dive, and while an effect plays its form has not appeared yet, so a second change would
     /// leave two forms on screen. They also act only from the forms they toggle, since the robot's changes assume
     /// the robot is the player.
@@ -301,7 +302,8 @@ public partial class MainManager : MonoBehaviour
             var animator = scoreBox.GetComponent<Animator>();
             if (animator is not null) animator.enabled = true;
         }
-        if (currentState == playerstate.robot) EnableRobotCanvas();
+        // A change into the robot that is still playing shows the robot's canvas itself when it hands over.
+        if (currentState == playerstate.robot && ChangeMayStart()) EnableRobotCanvas();
         SkyDiveManager.instance?.EnableSquidFightingArea();
     }
 

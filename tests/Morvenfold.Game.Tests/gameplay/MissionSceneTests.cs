@@ -143,4 +143,24 @@ public class MissionSceneTests
         Assert.Equal(playerstate.monsterTruck, m.currentState);
         Assert.True(m.missionAssignPanel.activeInHierarchy, "the truck, standing in the marker, was not offered its mission");
     }
+
+    [Theory]
+    [InlineData(nameof(MainManager.TransformToDragon), "robotToJet", "missionMarker2", "Car0", playerstate.monsterTruck)]
+    [InlineData(nameof(MainManager.TransformToCar), "robotToMonsterTruck", "missionMarker3", "dragon", playerstate.dragon)]
+    public void Taking_a_mission_from_a_form_other_than_the_robot_goes_through_the_robot_and_leaves_one_form(
+        string change, string effect, string marker, string form, playerstate state)
+    {
+        using var game = new GameHarness();
+        var m = Landed(game);
+        m.SendMessage(change);
+        TransformationPlay.PlayOut(game, GameObject.Find(effect));
+        var player = TransformationPlay.ActiveForms(m).Single();
+        Go(game, GameObject.Find(player)!, Marker(marker));
+
+        game.Click("acceptMissionBtn");
+        game.Step(6f);
+
+        Assert.Equal([form], TransformationPlay.ActiveForms(m));
+        Assert.Equal(state, m.currentState);
+    }
 }

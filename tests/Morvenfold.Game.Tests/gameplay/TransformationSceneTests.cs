@@ -222,6 +222,29 @@ public class TransformationSceneTests
         Assert.Equal(["dragon"], ActiveForms(m));
     }
 
+    [Fact]
+    public void Closing_the_objective_panel_while_the_truck_turns_back_shows_no_robot_buttons_and_the_robot_s_changes_wait_for_it()
+    {
+        using var game = new GameHarness();
+        var m = Landed(game);
+        m.TransformToCar();
+        PlayOut(game, m.robotToMonsterTruck);
+        m.TransformToRobot();
+
+        m.DisableObjectivePanel();
+        Assert.False(m.robotCanvas!.activeInHierarchy, "the robot's buttons came back before the robot did");
+        foreach (var change in new Action[] { m.TransformToDragon, m.TransformToCar, m.TransformToCarTwo, m.TransformToOctopus, m.TransformToRobot })
+        {
+            change();
+            Assert.Equal(playerstate.robot, m.currentState);
+        }
+
+        PlayOut(game, m.monsterTruckToRobot);
+        Assert.Equal(["Robot"], ActiveForms(m));
+        Assert.Equal(["robotCamera"], LiveCameras(m));
+        Assert.True(m.robotCanvas.activeInHierarchy);
+    }
+
     /// <summary>The spawned traffic alive now, once there is some.</summary>
     static GameObject[] Traffic(GameHarness game)
     {

@@ -19,7 +19,9 @@ public class RandomInputSoakTests(ITestOutputHelper output)
         using var run = new SoakRun(seed: 7001);
         run.Game.Prefs.SetInt(PrefKeys.CashEarned, 1234);
         run.Load(SceneNames.Splash);
-        run.WaitFor(() => run.Game.ActiveScene.name == SceneNames.MainMenu, 15f, "the menu after the splash");
+        run.Play(2f);
+        // Input during the splash is taken too; the menu may come and its play button be clicked before this waits.
+        run.WaitFor(() => run.Game.ActiveScene.name != SceneNames.Splash, 15f, "the menu after the splash");
         run.Play(10f);
         // Random clicks in the menu most likely pressed its one button already; if not, the player does now.
         if (run.Game.ActiveScene.name == SceneNames.MainMenu) run.Click("playBtn");

@@ -14,11 +14,11 @@ namespace Morvenfold.Game.Tests.Reliability;
 sealed class SoakChecks
 {
     /// <summary>
-    /// Seconds of unpaused play the opening may take before the session must be in play: the whole flight at
-    /// normal speed, a fall from the aircraft's height with the canopy opened at the lowest zone, the glide and the
-    /// four seconds after the landing, with room to spare.
+    /// Seconds of unpaused play the opening may take before the session must be in play: the aircraft's whole
+    /// path at normal speed (30 s), a fall and a glide from the aircraft's height and the four seconds after the
+    /// landing, with room to spare; random runs take up to about 50 s.
     /// </summary>
-    public const float OpeningBound = 120f;
+    public const float OpeningBound = 90f;
 
     readonly GameHarness game;
     MainManager? session;

@@ -7,12 +7,14 @@ namespace Morvenfold.Game.Tests.Reliability;
 
 /// <summary>
 /// One seeded run of random player input over the real scenes: it steps frame by frame, lets
-/// <see cref="SoakInput"/> choose what the player does next, and runs <see cref="SoakChecks"/> after every frame.
+/// <see cref="SoakInput"/> choose what the player does next, and runs <see cref="SoakChecks"/> after every frame
+/// (after both frames of a click).
 /// Any exception, error line in the log or broken rule ends the run with the seed and the last steps taken.
 /// </summary>
 sealed class SoakRun : IDisposable
 {
-    const int LogLinesShown = 4000;
+    // Enough to see the run up to a fault without burying the message.
+    const int LogLinesShown = 120;
 
     readonly int seed;
     readonly List<string> steps = new();
