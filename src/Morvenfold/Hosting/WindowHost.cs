@@ -9,7 +9,8 @@ namespace Morvenfold.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable 1280×720 window: devices in, a frame stepped, the frame drawn, until the game,
-/// the player or the script ends the run. F11 toggles fullscreen; Esc never closes the window (the game uses it).
+/// the player or the script ends the run. F11 toggles fullscreen, F3 the frame-time readout; Esc never closes the
+/// window (the game uses it).
 /// While the window is out of focus the game stands still under a "Paused" overlay, except while a script
 /// plays: a display without a window manager may never give the window focus.
 /// </summary>
@@ -58,6 +59,7 @@ internal static class WindowHost
     static RunOutcome Loop(FrameLoop loop, SceneRenderer renderer, PauseOverlay overlay)
     {
         var state = new InputState();
+        var frameTimes = new FrameTimeOverlay();
         while (loop.Outcome is null)
         {
             if (Raylib.WindowShouldClose()) return RunOutcome.Quit;
@@ -73,10 +75,13 @@ internal static class WindowHost
                 DeviceInput.Read(state);
                 loop.Advance(state, delta);
                 if (EngineInput.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
+                if (EngineInput.GetKeyDown(KeyCode.F3)) frameTimes.Toggle();
             }
+            frameTimes.Record(delta);
 
             Raylib.BeginDrawing();
             renderer.DrawFrame();
+            frameTimes.Draw(renderer.Stats);
             if (paused) overlay.Draw();
             // A script's screenshot reads this frame from the back buffer, so everything batched must be in it.
             Rlgl.DrawRenderBatchActive();
