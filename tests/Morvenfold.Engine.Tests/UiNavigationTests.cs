@@ -57,17 +57,21 @@ public sealed class UiNavigationTests : EngineTest
     public enum Nudge { ArrowDown, StickDown, DpadDown, Tab }
 
     [Theory]
-    [InlineData(Nudge.ArrowDown, false, null)]
-    [InlineData(Nudge.StickDown, false, null)]
-    [InlineData(Nudge.ArrowDown, true, "first")]
-    [InlineData(Nudge.StickDown, true, "first")]
-    [InlineData(Nudge.DpadDown, false, "first")]
-    [InlineData(Nudge.Tab, false, "first")]
-    public void Arrows_and_stick_only_give_focus_when_the_screen_asks_for_it_while_tab_and_d_pad_always_do(
-        Nudge nudge, bool arrowNavigation, string? expected)
+    [InlineData(Nudge.ArrowDown, false, true, null)]
+    [InlineData(Nudge.StickDown, false, true, null)]
+    [InlineData(Nudge.ArrowDown, true, true, "first")]
+    [InlineData(Nudge.StickDown, true, true, "first")]
+    [InlineData(Nudge.DpadDown, false, true, "first")]
+    [InlineData(Nudge.Tab, false, true, "first")]
+    [InlineData(Nudge.DpadDown, false, false, null)]
+    [InlineData(Nudge.Tab, false, false, null)]
+    [InlineData(Nudge.StickDown, false, false, null)]
+    public void Arrows_and_stick_only_give_focus_when_the_screen_asks_for_it_while_tab_and_d_pad_do_unless_the_screen_takes_them(
+        Nudge nudge, bool arrowNavigation, bool padNavigation, string? expected)
     {
         var buttons = Build("list");
         EventSystem.arrowNavigation = arrowNavigation;
+        EventSystem.padNavigation = padNavigation;
 
         switch (nudge)
         {

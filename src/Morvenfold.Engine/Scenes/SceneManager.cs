@@ -164,6 +164,7 @@ public static class SceneManager
     {
         // Arrow keys move the player unless the new scene's builder says its screen is navigated by them (menus).
         EventSystem.arrowNavigation = false;
+        EventSystem.padNavigation = true;
         ResumeBuild(scene);
         try
         {

@@ -25,6 +25,12 @@ public static class EventSystem
     /// <summary>Lets the arrow keys and the left stick move focus before anything has it: menus set it, the play HUD leaves it off.</summary>
     public static bool arrowNavigation { get; set; }
 
+    /// <summary>
+    /// Lets Tab and the D-pad move focus (on unless a scene says otherwise): a play HUD whose pad buttons are
+    /// shortcuts of its own turns it off, so no press there leaves a control focused for the jump button to click.
+    /// </summary>
+    public static bool padNavigation { get; set; } = true;
+
     internal static void Process()
     {
         var point = CanvasScaler.ScreenToCanvas(Input.mousePosition);
@@ -80,6 +86,7 @@ public static class EventSystem
         pointerOverControl = false;
         pointerOverGraphic = false;
         arrowNavigation = false;
+        padNavigation = true;
         FocusNavigator.Reset();
     }
 }

@@ -4,7 +4,7 @@ namespace Morvenfold.Engine;
 /// Moves keyboard and gamepad focus between the controls on top and presses the focused one, so every screen
 /// works without a mouse. Arrow keys and the left stick also steer the player in play, so they only navigate
 /// once something has focus or the screen asks for it (<see cref="EventSystem.arrowNavigation"/>); Tab and
-/// the D-pad always do.
+/// the D-pad do unless the screen takes them for itself (<see cref="EventSystem.padNavigation"/>).
 /// </summary>
 internal static class FocusNavigator
 {
@@ -46,13 +46,13 @@ internal static class FocusNavigator
     public static void Navigate(List<UiElement> elements)
     {
         var stickStep = stick.Step(Input.State.leftStick, Time.unscaledDeltaTime);
-        if (Input.GetKeyDown(KeyCode.Tab))
+        if (EventSystem.padNavigation && Input.GetKeyDown(KeyCode.Tab))
         {
             var backward = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
             Focus(EventSystem.focused is { } f ? FocusSearch.Cycle(elements, f, !backward) : FocusSearch.First(elements));
         }
 
-        var padStep = PadDirection();
+        var padStep = EventSystem.padNavigation ? PadDirection() : Vector2.Zero;
         if (padStep != Vector2.Zero) Move(elements, padStep);
         else if (ArrowsLive())
         {

@@ -62,6 +62,7 @@ public static class GameplayHudBuilder
 
         Sounds(manager);
         HomeButton();
+        Shortcuts();
     }
 
     /// <summary>The mission markers bring their own minimap icons, which hide once a mission is taken.</summary>
@@ -270,6 +271,14 @@ public static class GameplayHudBuilder
         var canvas = UiBuilder.Canvas("homeCanvas", HomeCanvasOrder);
         UiBuilder.Button(canvas, "homeBtn", HudLayout.HomeButton, UiLook.RoundButton, "", HudIcons.Home)
             .onClick.AddListener(() => SceneManager.LoadScene(SceneNames.MainMenuFromGame));
+    }
+
+    /// <summary>The gamepad's and the keyboard's way to the HUD's buttons, on an object of its own that no form hides.</summary>
+    /// <summary>The pad's buttons and a few keys press the HUD's buttons; the pad moves no focus here, so none is left for A to click.</summary>
+    static void Shortcuts()
+    {
+        EventSystem.padNavigation = false;
+        new GameObject("hudShortcuts").AddComponent<ButtonShortcuts>().shortcuts.AddRange(HudShortcuts.All);
     }
 
     /// <summary>The form canvas the forms builder made and wired; null when it made none.</summary>

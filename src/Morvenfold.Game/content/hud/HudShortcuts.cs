@@ -1,0 +1,25 @@
+namespace Morvenfold.Game.Content.Hud;
+
+/// <summary>
+/// The gameplay HUD's buttons on the gamepad and the keyboard. A stays the jump: it presses only the sky-dive's
+/// buttons, shown while the robot is in the aircraft or falling, where there is no jump to lose. The panels that
+/// come up in play, with the robot on its feet, close on Start; B, the truck's handbrake, only turns a mission down,
+/// which costs nothing. The D-pad changes form, each direction into its form and back.
+/// </summary>
+public static class HudShortcuts
+{
+    /// <summary>The shortcuts, by the button or key pressed; within one, the first shown button wins.</summary>
+    public static IReadOnlyList<ButtonShortcut> All { get; } =
+    [
+        new(GamepadButton.A, "diveBtn", "openParachuteBtn"),
+        new(GamepadButton.Y, "boostSpeedBtn", "transformToCarBtn", "transformToRobotBtn"),
+        new(GamepadButton.B, "denyMissionBtn"),
+        new(GamepadButton.Start, "closeObjectiveBtn", "acceptMissionBtn", "okBtn"),
+        new(GamepadButton.Back, "homeBtn"),
+        new(GamepadButton.DpadUp, "transformToFlyingCarBtn", "transformToNormalCarBtn"),
+        new(GamepadButton.DpadLeft, "transformToCarTwoBtn", "transformToRobotBtn"),
+        new(GamepadButton.DpadRight, "transformToDragonBtn", "dragonToRobotBtn"),
+        new(GamepadButton.DpadDown, "transformToOctopusBtn", "octopusToRobotBtn"),
+        new(KeyCode.Enter, "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn"),
+    ];
+}
