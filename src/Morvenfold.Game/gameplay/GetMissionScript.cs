@@ -13,6 +13,7 @@ public class GetMissionScript : MonoBehaviour
 
     // Every collider of the form reports here, so a marker counts as left only once the last of them is out.
     readonly Dictionary<Collider, int> touching = new();
+    readonly List<Collider> gone = new();
 
     public void OnTriggerEnter(Collider other)
     {
@@ -38,7 +39,10 @@ public class GetMissionScript : MonoBehaviour
     protected override void Update()
     {
         if (touching.Count == 0) return;
-        foreach (var marker in touching.Keys.Where(c => c == null || !c.isActiveAndEnabled).ToList()) touching.Remove(marker);
+        foreach (var marker in touching.Keys)
+            if (marker == null || !marker.isActiveAndEnabled) gone.Add(marker!);
+        foreach (var marker in gone) touching.Remove(marker);
+        gone.Clear();
     }
 
     // The same for this form: put away inside a marker, it hears no exit and starts afresh when shown again.

@@ -170,7 +170,8 @@ public partial class MainManager : MonoBehaviour
         playStarted && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
             robotToJet, jetToRobot, robotToOctopus, octopusToRobot);
 
-    static bool AnyActive(params GameObject?[] objects)
+    // A span, so the check the keys make every frame allocates nothing.
+    static bool AnyActive(params ReadOnlySpan<GameObject?> objects)
     {
         foreach (var go in objects)
             if (go is not null && go.activeSelf) return true;
