@@ -92,9 +92,12 @@ internal static class ContactTracker
         collisionEnters.Clear();
     }
 
-    /// <summary>Static, asleep or a kinematic body that stayed put, and not searched this step: nothing this step could have told us about it.</summary>
+    /// <summary>
+    /// Static, a dynamic body the solver did not test (asleep, or waking in this step) or a kinematic body that stayed
+    /// put, and not searched this step: nothing this step could have told us about it.
+    /// </summary>
     static bool Resting(Collider c, long step) =>
-        c.scannedInStep != step && (c.host is null || (c.host.isKinematic ? !c.host.shifted : c.body is { IsActive: false }));
+        c.scannedInStep != step && (c.host is null || (c.host.isKinematic ? !c.host.shifted : c.host.unseenBySolver));
 
     /// <summary>Finds the trigger pairs a collider is in by testing the shapes whose boxes overlap its own.</summary>
     static void Search(World world, Collider c, long step)

@@ -14,6 +14,12 @@ public sealed partial class Rigidbody
     /// <summary>Set when the body was placed or steered since contacts were last gathered: a kinematic body that stayed put need not be searched.</summary>
     internal bool shifted;
 
+    // Whether the body slept when its step began: in the step a sleeping body wakes, the solver does not test its pairs yet.
+    bool asleepAtStepStart;
+
+    /// <summary>Whether the solver skipped this body's pairs in the last step: it slept through the step or woke in it.</summary>
+    internal bool unseenBySolver => asleepAtStepStart || body is { IsActive: false };
+
     // Where MovePosition / MoveRotation steer a kinematic body during the next step.
     Vector3? movingTo;
     Quaternion? turningTo;
@@ -39,6 +45,7 @@ public sealed partial class Rigidbody
     internal void SyncIn(float dt)
     {
         var b = body!;
+        asleepAtStepStart = !b.IsActive;
         if (kinematic)
         {
             SteerKinematic(b, dt);

@@ -59,6 +59,43 @@ public class TriggerTests
         Assert.Equal(new[] { "enter crate" }, log.triggers);
     }
 
+    public enum Wake { WakeUp, Impulse, Velocity, SentOut }
+
+    [Theory]
+    [InlineData(Wake.WakeUp)]
+    [InlineData(Wake.Impulse)]
+    [InlineData(Wake.Velocity)]
+    [InlineData(Wake.SentOut)]
+    public void a_body_woken_inside_a_zone_stays_inside_it_until_it_leaves_and_stays_on_the_ground(Wake how)
+    {
+        Fresh();
+        Ground();
+        var zone = Box("zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var crate = Crate("crate", new Vector3(0f, 0.6f, 0f));
+        var crateLog = crate.gameObject.AddComponent<ContactLog>();
+        Seconds(4f);
+        Assert.True(crate.IsSleeping(), "the crate should have come to rest and slept");
+
+        // The nudges slide the crate a few centimetres, well inside; sent out, it slides metres past the zone's edge.
+        switch (how)
+        {
+            case Wake.WakeUp: crate.WakeUp(); break;
+            case Wake.Impulse: crate.AddForce(new Vector3(0.5f, 0f, 0f), ForceMode.Impulse); break;
+            case Wake.Velocity: crate.velocity = new Vector3(0.5f, 0f, 0f); break;
+            case Wake.SentOut: crate.velocity = new Vector3(8f, 0f, 0f); break;
+        }
+        Steps(1);
+        Assert.False(crate.IsSleeping(), "the crate should be awake after the nudge");
+        Seconds(2f);
+
+        var left = how == Wake.SentOut;
+        Assert.Equal(left, crate.position.X > 2f);
+        Assert.Equal(left ? new[] { "enter crate", "exit crate" } : new[] { "enter crate" }, zoneLog.triggers);
+        Assert.Equal(left ? new[] { "enter zone", "exit zone" } : new[] { "enter zone" }, crateLog.triggers);
+        Assert.Equal(new[] { "ground" }, crateLog.collisions.Select(c => c.gameObject.name));
+    }
+
     [Fact]
     public void a_zone_moved_off_a_sleeping_body_reports_the_exit_and_moved_back_the_enter()
     {
