@@ -113,6 +113,66 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    public enum StartedFrom { Start, FixedUpdate, Update, CallByName, LateUpdate, OutsideAFrame }
+
+    [Theory]
+    [InlineData(StartedFrom.Start)]
+    [InlineData(StartedFrom.FixedUpdate)]
+    [InlineData(StartedFrom.Update)]
+    [InlineData(StartedFrom.CallByName)]
+    [InlineData(StartedFrom.LateUpdate)]
+    [InlineData(StartedFrom.OutsideAFrame)]
+    public void A_routine_runs_to_its_first_yield_at_once_and_each_null_it_yields_waits_for_the_next_frame(StartedFrom where)
+    {
+        var starter = Make<FrameStamper>("starter");
+        starter.startFrom = where;
+        Step(2);
+        if (where == StartedFrom.CallByName) starter.Invoke(nameof(FrameStamper.Begin), 0f);
+        if (where == StartedFrom.OutsideAFrame) starter.Begin();
+        Step(4);
+
+        var started = Assert.Single(starter.startedIn);
+        Assert.Equal(started, starter.firstStepIn);
+        Assert.Equal(new[] { started + 1, started + 2 }, starter.resumedIn);
+    }
+
+    /// <summary>Starts one routine from the callback it is told to and writes down the frames that routine runs in.</summary>
+    public sealed class FrameStamper : MonoBehaviour
+    {
+        public StartedFrom startFrom;
+        public readonly List<int> startedIn = new();
+        public readonly List<int> resumedIn = new();
+        public int firstStepIn = -1;
+
+        protected override void Start() => BeginFrom(StartedFrom.Start);
+
+        protected override void FixedUpdate() => BeginFrom(StartedFrom.FixedUpdate);
+
+        protected override void Update() => BeginFrom(StartedFrom.Update);
+
+        protected override void LateUpdate() => BeginFrom(StartedFrom.LateUpdate);
+
+        public void Begin()
+        {
+            startedIn.Add(Time.frameCount);
+            StartCoroutine(TwoFrames());
+        }
+
+        void BeginFrom(StartedFrom callback)
+        {
+            if (callback == startFrom && startedIn.Count == 0) Begin();
+        }
+
+        IEnumerator TwoFrames()
+        {
+            firstStepIn = Time.frameCount;
+            yield return null;
+            resumedIn.Add(Time.frameCount);
+            yield return null;
+            resumedIn.Add(Time.frameCount);
+        }
+    }
+
     public sealed class Counter : MonoBehaviour
     {
         public int ticks;

@@ -8,6 +8,8 @@ public sealed class Coroutine : YieldInstruction
     internal readonly Stack<IEnumerator> stack = new();
     internal WaitKind wait;
     internal double wakeAt;
+    /// <summary>The frame in which the routine last yielded null: it resumes in a later frame's routine pass, never this one's.</summary>
+    internal int parkedInFrame;
     internal object? waitingOn;
 
     internal Coroutine(MonoBehaviour owner, IEnumerator root)

@@ -57,7 +57,7 @@ internal sealed class RoutineScheduler
 
     static bool Ready(Coroutine c) => c.wait switch
     {
-        Coroutine.WaitKind.NextFrame => true,
+        Coroutine.WaitKind.NextFrame => Time.frameCount > c.parkedInFrame,
         Coroutine.WaitKind.ScaledTime => Time.scaledTime >= c.wakeAt,
         Coroutine.WaitKind.RealTime => Time.realTime >= c.wakeAt,
         Coroutine.WaitKind.Until => ((WaitUntil)c.waitingOn!).condition(),
@@ -106,7 +106,7 @@ internal sealed class RoutineScheduler
         switch (yielded)
         {
             case null:
-                c.wait = Coroutine.WaitKind.NextFrame;
+                WaitForNextFrame(c);
                 return true;
             case WaitForSeconds w:
                 c.wait = Coroutine.WaitKind.ScaledTime;
@@ -132,9 +132,15 @@ internal sealed class RoutineScheduler
                 c.stack.Push(nested);
                 return false;
             default:
-                c.wait = Coroutine.WaitKind.NextFrame;
+                WaitForNextFrame(c);
                 return true;
         }
+    }
+
+    static void WaitForNextFrame(Coroutine c)
+    {
+        c.wait = Coroutine.WaitKind.NextFrame;
+        c.parkedInFrame = Time.frameCount;
     }
 
     public void Finish(Coroutine c)
