@@ -104,6 +104,95 @@ public sealed class CallByNameTests : EngineTest
         Assert.Throws<MissingMethodException>(() => go.SendMessage("TakeHti", 5));
     }
 
+    public enum EarlierLookup { PlaySend, PlaySendThenReset, OptionalLookup, StrictSend }
+
+    [Theory]
+    [InlineData(EarlierLookup.PlaySend)]
+    [InlineData(EarlierLookup.PlaySendThenReset)]
+    [InlineData(EarlierLookup.OptionalLookup)]
+    [InlineData(EarlierLookup.StrictSend)]
+    public void A_misspelt_message_name_fails_every_strict_send_whatever_looked_it_up_before(EarlierLookup earlier)
+    {
+        // A name of its own per case, so no other case or test can have looked it up first.
+        var misspelt = "TakeHti" + earlier;
+        var logged = new List<string>();
+        var sink = Debug.sink;
+        Debug.sink = (_, line) => logged.Add(line);
+        try
+        {
+            var target = Make<Target>("robot");
+            switch (earlier)
+            {
+                case EarlierLookup.PlaySend:
+                case EarlierLookup.PlaySendThenReset:
+                    Messages.Strict = false;
+                    target.SendMessage(misspelt, 5);
+                    Messages.Strict = true;
+                    Assert.Single(logged);
+                    break;
+                case EarlierLookup.OptionalLookup:
+                    Assert.Null(Messages.ResolveOptional(typeof(Target), misspelt, withArgument: true));
+                    break;
+                case EarlierLookup.StrictSend:
+                    Assert.Throws<MissingMethodException>(() => target.SendMessage(misspelt, 5));
+                    break;
+            }
+            if (earlier == EarlierLookup.PlaySendThenReset)
+            {
+                Runtime.Reset();
+                target = Make<Target>("robot");
+            }
+
+            Assert.Throws<MissingMethodException>(() => target.SendMessage(misspelt, 5));
+            Assert.Throws<MissingMethodException>(() => target.gameObject.BroadcastMessage(misspelt, 5));
+            Assert.Throws<MissingMethodException>(() => Messages.Resolve(typeof(Target), misspelt, withArgument: true));
+            Assert.Equal(0, target.damage);
+        }
+        finally
+        {
+            Debug.sink = sink;
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(Pickup.Count), false)]
+    [InlineData(nameof(Target.TakeHit), true)]
+    public void A_broadcast_down_a_tree_reaches_every_active_object_and_allocates_nothing_once_its_name_is_resolved(string method, bool withArgument)
+    {
+        // Three levels, two children each, with one switched-off branch that must hear nothing.
+        var root = Make<Pickup>("root");
+        root.gameObject.AddComponent<Target>();
+        var all = new List<GameObject> { root.gameObject };
+        for (var m = 0; m < 2; m++)
+        {
+            var middle = Make<Pickup>("middle", root);
+            middle.gameObject.AddComponent<Target>();
+            all.Add(middle.gameObject);
+            for (var i = 0; i < 2; i++)
+            {
+                var leaf = Make<Target>("leaf", middle);
+                leaf.gameObject.AddComponent<Pickup>();
+                all.Add(leaf.gameObject);
+            }
+        }
+        var off = Make<Target>("off", root);
+        off.gameObject.SetActive(false);
+        object? argument = withArgument ? 1 : null;
+
+        root.gameObject.BroadcastMessage(method, argument);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) root.gameObject.BroadcastMessage(method, argument);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"1,000 broadcasts allocated {allocated} bytes");
+        foreach (var go in all)
+        {
+            var heard = withArgument ? go.GetComponent<Target>()!.damage : go.GetComponent<Pickup>()!.counted;
+            Assert.Equal(1001, heard);
+        }
+        Assert.Equal(0, off.damage);
+    }
+
     [Fact]
     public void An_inactive_object_hears_no_message()
     {

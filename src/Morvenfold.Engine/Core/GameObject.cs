@@ -153,12 +153,7 @@ public sealed partial class GameObject : EngineObject
     public void SendMessage(string methodName, object? value = null) => Messages.Send(this, methodName, value, requireReceiver: false);
 
     /// <summary>Sends the message to this object and every active object below it.</summary>
-    public void BroadcastMessage(string methodName, object? value = null)
-    {
-        if (!activeInTree) return;
-        SendMessage(methodName, value);
-        foreach (var child in transform.children.ToArray()) child.gameObject.BroadcastMessage(methodName, value);
-    }
+    public void BroadcastMessage(string methodName, object? value = null) => Messages.Broadcast(this, methodName, value);
 
     /// <summary>The active object with this name, or at this "parent/child" path.</summary>
     public static GameObject? Find(string name)

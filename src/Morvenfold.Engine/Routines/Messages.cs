@@ -15,11 +15,15 @@ public static class Messages
     {
         public Action<object, object?>? withoutArgument;
         public Action<object, object?>? withArgument;
+        /// <summary>Whether some component type declares the name; when not, every checked lookup reports it again.</summary>
+        public bool declared;
     }
 
     // Messages are sent on the main thread only, so plain dictionaries serve; one lookup per component and send.
     static readonly Dictionary<Type, Dictionary<string, Entry>> tables = new();
     static HashSet<string>? declaredNames;
+    /// <summary>The objects of the broadcasts under way, outermost first.</summary>
+    static readonly List<GameObject> broadcastTargets = new();
     /// <summary>Misspelt names already logged, so play logs each one once.</summary>
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
@@ -46,10 +50,19 @@ public static class Messages
     static Entry Lookup(Type type, string method, bool checkDeclared = true)
     {
         if (!tables.TryGetValue(type, out var table)) tables[type] = table = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        if (table.TryGetValue(method, out var entry)) return entry;
-        if (checkDeclared) CheckDeclared(method);
-        entry = new Entry { withoutArgument = Build(type, method, false), withArgument = Build(type, method, true) };
-        table[method] = entry;
+        if (!table.TryGetValue(method, out var entry))
+        {
+            entry = new Entry
+            {
+                withoutArgument = Build(type, method, false),
+                withArgument = Build(type, method, true),
+                declared = DeclaredNames().Contains(method),
+            };
+            table[method] = entry;
+        }
+        // Checked on every lookup, not only the first: a misspelling cached by an earlier lookup in play or by an
+        // optional one must still fail a strict send later, whatever order tests run in.
+        if (checkDeclared && !entry.declared) ReportUndeclared(method);
         return entry;
     }
 
@@ -86,9 +99,44 @@ public static class Messages
             throw new MissingMethodException($"no component of {target.name} receives {method}");
     }
 
+    /// <summary>Sends the message to <paramref name="root"/> and every active object below it, over the tree as it stood when sent.</summary>
+    public static void Broadcast(GameObject root, string method, object? argument)
+    {
+        if (root.IsDestroyed) return;
+        if (!root.activeInHierarchy)
+        {
+            CheckDeclared(method);
+            return;
+        }
+        // Each broadcast appends its objects to the shared list and takes them off again, so a receiver that
+        // broadcasts in turn works on a stretch of its own and no call allocates once the list has grown.
+        var start = broadcastTargets.Count;
+        Collect(root.transform);
+        var end = broadcastTargets.Count;
+        try
+        {
+            for (var i = start; i < end; i++) Send(broadcastTargets[i], method, argument, requireReceiver: false);
+        }
+        finally
+        {
+            broadcastTargets.RemoveRange(start, broadcastTargets.Count - start);
+        }
+    }
+
+    static void Collect(Transform t)
+    {
+        broadcastTargets.Add(t.gameObject);
+        foreach (var child in t.children)
+            if (child.gameObject.activeInHierarchy) Collect(child);
+    }
+
     static void CheckDeclared(string method)
     {
-        if (DeclaredNames().Contains(method)) return;
+        if (!DeclaredNames().Contains(method)) ReportUndeclared(method);
+    }
+
+    static void ReportUndeclared(string method)
+    {
         var message = $"message {method} is declared by no component type";
         if (Strict) throw new MissingMethodException(message);
         if (reported.Add(method)) Debug.LogError(message);
