@@ -52,6 +52,23 @@ public sealed class CallByNameTests : EngineTest
         Assert.False(pickup.IsInvoking());
     }
 
+    [Theory]
+    [InlineData(0.5f, Frame, 125, 4)]
+    [InlineData(0.01f, Frame, 60, 60)]
+    [InlineData(0.1f, 0.3f, 3, 3)]
+    public void A_repeating_call_runs_at_most_once_a_frame_and_owes_nothing_for_the_repeats_a_frame_swallowed(float repeat, float frame, int frames, int expected)
+    {
+        var pickup = Make<Pickup>("pickup");
+        pickup.InvokeRepeating(nameof(Pickup.Count), repeat, repeat);
+        Step(frames, frame);
+        Assert.Equal(expected, pickup.counted);
+
+        // Paused, scaled time barely moves: calls a short repeat could have piled up must not run now.
+        Time.timeScale = 0.00001f;
+        Step(60);
+        Assert.Equal(expected, pickup.counted);
+    }
+
     [Fact]
     public void A_delayed_call_waits_in_scaled_time()
     {

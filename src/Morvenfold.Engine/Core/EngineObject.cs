@@ -1,8 +1,10 @@
 namespace Morvenfold.Engine;
 
 /// <summary>
-/// Base of everything that lives in a scene. A destroyed object compares equal to null,
-/// so "skip it if it is gone" reads as a plain null test.
+/// Base of everything that lives in a scene. A destroyed object compares equal to null with <c>==</c>, <c>!=</c> and the
+/// bool conversion, so "skip it if it is gone" reads as <c>if (target == null)</c> or <c>if (!target)</c>. Pattern tests
+/// (<c>is null</c>, <c>is not null</c>, <c>is { }</c>), <c>?.</c> and <c>??</c> see the reference only and take a destroyed
+/// object for a live one: use them on engine objects only where the object cannot have been destroyed.
 /// </summary>
 public abstract class EngineObject
 {

@@ -31,7 +31,11 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Calls the named method after <paramref name="time"/> scaled seconds.</summary>
     public void Invoke(string methodName, float time) => Runtime.Calls.Schedule(this, methodName, time, -1f);
 
-    /// <summary>Calls the named method after <paramref name="time"/> scaled seconds, then every <paramref name="repeatRate"/> seconds.</summary>
+    /// <summary>
+    /// Calls the named method after <paramref name="time"/> scaled seconds, then every <paramref name="repeatRate"/> seconds,
+    /// at most once a frame: a frame spanning several repeats makes one call and the next keeps the rhythm, so a repeat
+    /// shorter than a frame runs once every frame and no missed call is made up later.
+    /// </summary>
     public void InvokeRepeating(string methodName, float time, float repeatRate)
     {
         if (repeatRate <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatRate), "repeat rate must be positive");

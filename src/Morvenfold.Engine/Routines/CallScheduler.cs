@@ -40,9 +40,8 @@ internal sealed class CallScheduler
             foreach (var p in pending)
             {
                 if (p.cancelled || p.owner.IsDestroyed) { p.cancelled = true; continue; }
-                // A repeating call catches up one call per frame at most, as a frame can only show one.
                 if (Time.scaledTime < p.due) continue;
-                if (p.repeat > 0f) p.due += p.repeat;
+                if (p.repeat > 0f) p.due = NextDue(p.due, p.repeat, Time.scaledTime);
                 else p.cancelled = true;
                 Call(p);
             }
@@ -54,6 +53,18 @@ internal sealed class CallScheduler
             pending.AddRange(added);
             added.Clear();
         }
+    }
+
+    /// <summary>
+    /// The first repeat after <paramref name="now"/> on the call's rhythm. A frame shows one call, so a frame that
+    /// spans several repeats (a repeat shorter than a frame, or one long frame) makes one and owes none: owed calls
+    /// would pile up without end and run on through a pause.
+    /// </summary>
+    static double NextDue(double due, float repeat, double now)
+    {
+        var next = due + (Math.Floor((now - due) / repeat) + 1) * repeat;
+        while (next <= now) next += repeat;
+        return next;
     }
 
     static void Call(Pending p)
