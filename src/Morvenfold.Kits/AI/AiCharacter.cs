@@ -118,8 +118,9 @@ public abstract class AiCharacter : MonoBehaviour
             Pose(false, false);
             return;
         }
-        target ??= string.IsNullOrEmpty(targetTag) ? null : GameObject.FindWithTag(targetTag)?.transform;
-        if (target is not null && CanSee(target)) Engage(target);
+        // With == the engine's way: a destroyed target counts as none, so the next one with the tag is taken.
+        if (target == null) target = string.IsNullOrEmpty(targetTag) ? null : GameObject.FindWithTag(targetTag)?.transform;
+        if (target != null && CanSee(target)) Engage(target);
         else Wander();
     }
 

@@ -64,14 +64,14 @@ public sealed class ChaseCamera : MonoBehaviour
     /// <summary>Puts the camera straight at its place behind the car, with no easing.</summary>
     public void Snap()
     {
-        if (targetCar is null) return;
+        if (targetCar == null) return;
         heading = Heading(targetCar.transform);
         Place(1f, 1f);
     }
 
     protected override void LateUpdate()
     {
-        if (targetCar is null || !targetCar.gameObject.activeInHierarchy) return;
+        if (targetCar == null || !targetCar.gameObject.activeInHierarchy) return;
         var dt = Time.deltaTime;
         if (!placed)
         {

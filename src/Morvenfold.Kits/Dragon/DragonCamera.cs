@@ -27,7 +27,7 @@ public sealed class DragonCamera : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (target is null) return;
+        if (target == null) return;
         var yaw = target.eulerAngles.Y * Mathf.Deg2Rad;
         var behind = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
         var wanted = target.position + behind * distance + new Vector3(0f, height, 0f);

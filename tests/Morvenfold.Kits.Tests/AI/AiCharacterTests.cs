@@ -22,6 +22,23 @@ public class AiCharacterTests : AiYard
     }
 
     [Fact]
+    public void an_ai_whose_target_is_destroyed_takes_the_next_object_with_the_tag()
+    {
+        var ai = Shooter(new Vector3(0f, 0f, -10f));
+        ai.attackRange = 4f;
+        StepSeconds(0.5f);
+        Assert.Same(player, ai.target);
+
+        var next = new GameObject("Next player") { tag = "Player" };
+        next.transform.position = new Vector3(10f, 0f, 0f);
+        EngineObject.Destroy(player.gameObject);
+        StepSeconds(0.5f);
+
+        Assert.Same(next.transform, ai.target);
+        Assert.Equal(AiState.Chase, ai.state);
+    }
+
+    [Fact]
     public void an_ai_with_the_target_out_of_sight_stands_idle_and_one_with_waypoints_walks_them()
     {
         var idle = Shooter(new Vector3(-5f, 0f, -10f));
