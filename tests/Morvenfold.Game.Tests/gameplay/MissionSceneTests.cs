@@ -33,6 +33,8 @@ public class MissionSceneTests
 
     static readonly Vector3 Aside = new(0f, 0f, 20f);
 
+    static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
     [Fact]
     public void The_city_offers_robot_truck_and_dragon_missions_at_marked_places_each_with_its_icon_and_every_mission_form_listens()
     {
@@ -106,6 +108,37 @@ public class MissionSceneTests
         Assert.False(m.missionAssignPanel.activeInHierarchy);
         Assert.True(m.isMissionAssigned);
         Assert.False(m.missionsObj!.activeSelf);
+    }
+
+    [Fact]
+    public void A_robot_standing_still_in_a_marker_until_its_body_sleeps_keeps_the_offer_and_a_declined_offer_stays_closed_when_it_moves_on()
+    {
+        using var game = new GameHarness();
+        var m = Landed(game);
+        var robot = m.Robot!;
+        var body = robot.GetComponent<Rigidbody>()!;
+        Go(game, robot, Marker("missionMarker2"));
+        Assert.True(m.missionAssignPanel!.activeInHierarchy);
+
+        for (var waited = 0; waited < 600 && !body.IsSleeping(); waited++) game.StepFrames(1);
+        Assert.True(body.IsSleeping(), "the robot never came to rest");
+        game.Step(1f);
+        Assert.True(m.missionAssignPanel.activeInHierarchy, "the offer went while the robot stood in the marker");
+
+        game.Click("denyMissionBtn");
+        var from = robot.transform.position;
+        // A step forward: the marker is 3 m across, so the robot stays well inside it.
+        game.HoldAxis("Vertical", 1f);
+        game.StepFrames(4);
+        game.ReleaseAxis("Vertical");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.StepFrames(1);
+            Assert.False(m.missionAssignPanel.activeInHierarchy, $"the declined offer came back {frame} frames after the robot woke, still in the marker");
+        }
+        var walked = Flat(robot.transform.position - from);
+        Assert.True(walked > 0.1f, $"the robot moved {walked} m, so it was never woken");
+        Assert.True(Flat(robot.transform.position - Marker("missionMarker2")) < 1.5f, $"the robot walked out of the marker at {Marker("missionMarker2")} from {from} to {robot.transform.position}");
     }
 
     [Theory]
