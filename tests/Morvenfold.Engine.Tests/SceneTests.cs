@@ -82,6 +82,23 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_waiting_on_a_background_load_resumes_in_the_frame_after_the_load_completes()
+    {
+        SceneManager.LoadImmediately("Garage");
+        var waiter = Make<LoadWaiter>("waiter");
+        EngineObject.DontDestroyOnLoad(waiter);
+        var operation = SceneManager.LoadSceneAsync("City");
+        waiter.StartCoroutine(waiter.WaitFor(operation));
+
+        while (!operation.isDone) Step();
+        var completedIn = Time.frameCount;
+        Assert.Equal(-1, waiter.resumedIn);
+        Step(2);
+
+        Assert.Equal(completedIn + 1, waiter.resumedIn);
+    }
+
+    [Fact]
     public void A_second_background_load_waits_for_the_first_and_leaves_nothing_of_it_behind()
     {
         SceneManager.LoadImmediately("Garage");
@@ -188,6 +205,18 @@ public sealed class SceneTests : EngineTest
         Assert.Equal(new[] { "after.Awake", "after.OnEnable" }, Probe.Of("after"));
         SceneManager.LoadImmediately("MainMenu");
         Assert.NotNull(GameObject.Find("local"));
+    }
+
+    /// <summary>Writes down the frame in which a load it waits on let it go on.</summary>
+    public sealed class LoadWaiter : MonoBehaviour
+    {
+        public int resumedIn = -1;
+
+        public IEnumerator WaitFor(AsyncOperation operation)
+        {
+            yield return operation;
+            resumedIn = Time.frameCount;
+        }
     }
 
     /// <summary>Leaves debris behind when it goes.</summary>

@@ -1,9 +1,8 @@
 namespace Morvenfold.Engine;
 
 /// <summary>
-/// The one world of the process: every object, the behaviours that receive callbacks, and the frame.
-/// A frame runs: pending starts → fixed steps (FixedUpdate, physics, contacts) → UI input → Update
-/// → calls by name → routines → LateUpdate → destroy queue → scene swap. The host renders after it.
+/// The one world of the process: every object, the behaviours that receive callbacks, and the frame
+/// (its order is written out on <see cref="Frame"/>).
 /// </summary>
 public static partial class Runtime
 {
@@ -76,6 +75,28 @@ public static partial class Runtime
     }
 
     /// <summary>Steps one frame of <paramref name="realDelta"/> real seconds.</summary>
+    /// <remarks>
+    /// The whole frame, in order (docs/engine.md says the same for readers of game code):
+    /// <list type="number">
+    /// <item>The clocks advance: real time by <paramref name="realDelta"/>, scaled time by it capped at
+    /// <see cref="Time.maximumDeltaTime"/> times <see cref="Time.timeScale"/>; <see cref="Time.frameCount"/> counts up.</item>
+    /// <item>Start runs for behaviours that went live since the last pass.</item>
+    /// <item>Fixed steps of <see cref="Time.fixedDeltaTime"/> scaled seconds, as many as scaled time has room for
+    /// (none at scale 0, at most <see cref="MaxFixedStepsPerFrame"/>); each runs FixedUpdate, then the physics step,
+    /// which reports OnTriggerExit, then OnTriggerEnter, then OnCollisionEnter.</item>
+    /// <item>Start for behaviours that went live during the fixed steps.</item>
+    /// <item>The UI turns pointer and keys into presses and clicks; then <see cref="BeforeUpdate"/>.</item>
+    /// <item>Update.</item>
+    /// <item>Calls by name that are due (Invoke, InvokeRepeating: at most one call each per frame).</item>
+    /// <item>Routines whose wait is over. A routine runs to its first yield when started; after
+    /// <c>yield return null</c> it resumes in the next frame's pass, wherever it was started.</item>
+    /// <item>LateUpdate.</item>
+    /// <item>The destroy queue: objects destroyed this frame, and delayed destroys now due, go (OnDisable, OnDestroy).</item>
+    /// <item>Scene loads: a requested swap destroys the old scene and wakes the new one (Awake, OnEnable), or a
+    /// background load builds one stage or completes; a routine waiting on that load resumes in the next frame.</item>
+    /// <item><see cref="FrameEnded"/>; the host renders after it.</item>
+    /// </list>
+    /// </remarks>
     public static void Frame(float realDelta)
     {
         if (realDelta < 0f) realDelta = 0f;
