@@ -118,7 +118,7 @@ public abstract class AiCharacter : MonoBehaviour
             Pose(false, false);
             return;
         }
-        // With == the engine's way: a destroyed target counts as none, so the next one with the tag is taken.
+        // == takes a destroyed target for none, so the next object with the tag is taken in its place.
         if (target == null) target = string.IsNullOrEmpty(targetTag) ? null : GameObject.FindWithTag(targetTag)?.transform;
         if (target != null && CanSee(target)) Engage(target);
         else Wander();
