@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -89,9 +90,10 @@ internal sealed class StoreConnection : IDisposable
     public int Upsert(string key, object value)
     {
         var (kind, stored) = SqlitePrefsStore.Encode(value);
-        raw.sqlite3_bind_text(upsert, 1, key);
-        raw.sqlite3_bind_text(upsert, 2, kind);
-        if (stored is string text) raw.sqlite3_bind_text(upsert, 3, text);
+        // Bound with their length, so a string holding a NUL is kept whole.
+        raw.sqlite3_bind_text(upsert, 1, Encoding.UTF8.GetBytes(key));
+        raw.sqlite3_bind_text(upsert, 2, Encoding.UTF8.GetBytes(kind));
+        if (stored is string text) raw.sqlite3_bind_text(upsert, 3, Encoding.UTF8.GetBytes(text));
         else raw.sqlite3_bind_int64(upsert, 3, (long)stored);
         var rc = raw.sqlite3_step(upsert);
         if (rc != raw.SQLITE_DONE) LastError = raw.sqlite3_errmsg(db).utf8_to_string();
