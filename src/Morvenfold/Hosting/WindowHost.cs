@@ -47,7 +47,8 @@ internal static class WindowHost
             RaylibAudioBackend.InstallIfAvailable();
             using var renderer = new SceneRenderer(assetsDirectory, text);
             using var overlay = new PauseOverlay(assetsDirectory);
-            return Loop(loop, renderer, overlay);
+            using var notice = new SaveNotice(assetsDirectory);
+            return Loop(loop, renderer, overlay, notice);
         }
         finally
         {
@@ -56,7 +57,7 @@ internal static class WindowHost
         }
     }
 
-    static RunOutcome Loop(FrameLoop loop, SceneRenderer renderer, PauseOverlay overlay)
+    static RunOutcome Loop(FrameLoop loop, SceneRenderer renderer, PauseOverlay overlay, SaveNotice notice)
     {
         var state = new InputState();
         var frameTimes = new FrameTimeOverlay();
@@ -78,11 +79,13 @@ internal static class WindowHost
                 if (EngineInput.GetKeyDown(KeyCode.F3)) frameTimes.Toggle();
             }
             frameTimes.Record(delta);
+            notice.Update(loop.SaveProblem, delta);
 
             Raylib.BeginDrawing();
             renderer.DrawFrame();
             frameTimes.Draw(renderer.Stats);
             if (paused) overlay.Draw();
+            notice.Draw();
             // A script's screenshot reads this frame from the back buffer, so everything batched must be in it.
             Rlgl.DrawRenderBatchActive();
             loop.Settle(delta, stepped: !paused);
