@@ -40,6 +40,7 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             var loop = booted();
+            if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
             // The scene was read on the boot's side; wait for that read before the main thread steps it.
             prefetch.Wait();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
@@ -78,6 +79,7 @@ internal static class WindowHost
                 if (EngineInput.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
                 if (EngineInput.GetKeyDown(KeyCode.F3)) frameTimes.Toggle();
             }
+            else DeviceInput.Skip();
             frameTimes.Record(delta);
             notice.Update(loop.SaveProblem, delta);
 
