@@ -20,14 +20,12 @@ internal static unsafe class MouseButtonEvents
 
     static readonly Queue<(int button, bool pressed)> events = new(Kept);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
-
-    /// <summary>True once the callback is in place; until then <see cref="Take"/> has nothing to give.</summary>
-    public static bool Hooked { get; private set; }
+    static nint hookedWindow;
 
     /// <summary>Puts the callback in front of raylib's for the open window; false, with the reason, when it cannot.</summary>
     public static bool TryHook(out string reason)
     {
-        if (Hooked)
+        if (hookedWindow != 0 && hookedWindow == (nint)Raylib.GetWindowHandle())
         {
             reason = "";
             return true;
@@ -62,7 +60,7 @@ internal static unsafe class MouseButtonEvents
             return false;
         }
         raylibCallback = previous;
-        Hooked = true;
+        hookedWindow = window;
         reason = "";
         return true;
     }
