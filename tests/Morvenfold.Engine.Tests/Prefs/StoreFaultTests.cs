@@ -50,6 +50,30 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public async Task closing_saves_what_is_kept_once_the_lock_goes_and_says_what_could_not_be_saved_when_it_stays()
+    {
+        var store = new SqlitePrefsStore(folder.path);
+        using var other = OpenRaw(store.path);
+        Execute(other, "BEGIN IMMEDIATE");
+        store.SetInt("CashEarned", 700);
+        var release = Task.Delay(300).ContinueWith(_ => Execute(other, "COMMIT"));
+
+        store.Dispose();
+        await release;
+
+        Assert.Equal(700L, Scalar(other, "SELECT value FROM prefs WHERE key = 'CashEarned'"));
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("before closing"));
+
+        var locked = new SqlitePrefsStore(folder.path);
+        Execute(other, "BEGIN IMMEDIATE");
+        locked.SetInt("CashEarned", 800);
+        locked.Dispose();
+        Execute(other, "COMMIT");
+        Assert.Contains(log.Warnings, w => w.Contains("1 change to the progress could not be saved before closing"));
+        Assert.Equal(700L, Scalar(other, "SELECT value FROM prefs WHERE key = 'CashEarned'"));
+    }
+
+    [Fact]
     public void a_write_that_meets_the_lock_comes_back_at_once()
     {
         using var store = new SqlitePrefsStore(folder.path);
