@@ -17,6 +17,7 @@ public sealed partial class SqlitePrefsStore
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        checkpoints = new StoreCheckpoints(path);
         try
         {
             Directory.CreateDirectory(dataFolder);

@@ -29,6 +29,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     readonly OrderedDictionary<string, object> kept = new(StringComparer.Ordinal);
     readonly Stopwatch sinceAttempt = Stopwatch.StartNew();
     readonly bool mayWrite;
+    readonly StoreCheckpoints checkpoints;
     StoreConnection? file;
 
     /// <summary>Full path of the store file.</summary>
@@ -76,7 +77,11 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             // The healthy path: one autocommit statement, in the write-ahead log when it returns.
             var result = file.Upsert(key, value);
-            if (result == raw.SQLITE_OK) return;
+            if (result == raw.SQLITE_OK)
+            {
+                checkpoints.Written();
+                return;
+            }
             kept[key] = value;
             CannotSave(result, file);
             return;
@@ -117,6 +122,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         }
         var count = kept.Count;
         kept.Clear();
+        checkpoints.Written();
         if (saveProblem is not null)
         {
             Debug.Log($"Progress is saved again: {count} kept {(count == 1 ? "change was" : "changes were")} written to {path}.");
@@ -151,6 +157,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     {
         if (kept.Count > 0 && !TrySaveKept((int)ClosingWait.TotalMilliseconds))
             Debug.LogWarning($"{kept.Count} {(kept.Count == 1 ? "change" : "changes")} to the progress could not be saved before closing: {saveProblem}.");
+        checkpoints.Dispose();
         file?.Dispose();
         file = null;
     }

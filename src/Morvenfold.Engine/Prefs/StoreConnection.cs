@@ -83,6 +83,9 @@ internal sealed class StoreConnection : IDisposable
         // last ones, and the file stays whole. FULL would cost a disk flush on the frame of every coin.
         rc = raw.sqlite3_exec(db, "PRAGMA synchronous = NORMAL");
         if (rc != raw.SQLITE_OK) return rc;
+        // Checkpoints run off the main thread (StoreCheckpoints), so no write on a frame waits for the disk.
+        rc = raw.sqlite3_exec(db, "PRAGMA wal_autocheckpoint = 0");
+        if (rc != raw.SQLITE_OK) return rc;
         return raw.sqlite3_exec(db, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
     }
 
