@@ -48,8 +48,9 @@ internal static class StoreReader
         try
         {
             connection.Open();
-            var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
-            if (check != "ok") return Damaged(connection, $"integrity check: {check}");
+            // The first fault found is reason enough, and keeps the log line to one line.
+            var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check(1)"), CultureInfo.InvariantCulture);
+            if (check != "ok") return Damaged(connection, $"integrity check: {check?.Replace("*** in database main ***", "").Trim().ReplaceLineEndings(" ")}");
             if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") is not long tables || tables == 0)
                 return new Result(Outcome.Sound, []);
             var rows = new SortedDictionary<long, (string, object)>();
