@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Morvenfold.Engine;
+using Morvenfold.Testing;
 
 namespace Morvenfold.Bench;
 
@@ -26,26 +27,17 @@ internal static class StoreWriteBench
             Execute(other, "BEGIN IMMEDIATE");
             return other;
         });
-        if (!Environment.IsPrivilegedProcess)
+        using var disk = new SmallFileSystem();
+        if (disk.Problem is not null)
         {
-            report.Note("store write, full disk: not measured (mounting a small file system needs root)");
+            report.Note($"store write, disk full: not measured ({disk.Problem})");
             return;
         }
-        var mount = Directory.CreateTempSubdirectory("morvenfold-bench-fs-").FullName;
-        if (Run("mount", "-t", "tmpfs", "-o", "size=512k", "tmpfs", mount) != 0)
+        Measure(report, "store write, disk full", floor, _ =>
         {
-            report.Note("store write, full disk: not measured (mount -t tmpfs failed)");
-            return;
-        }
-        try
-        {
-            Measure(report, "store write, disk full", floor, _ => Fill(mount), mount);
-        }
-        finally
-        {
-            Run("umount", "-l", mount);
-            Directory.Delete(mount, recursive: true);
-        }
+            disk.Fill();
+            return null;
+        }, disk.path);
     }
 
     static void Measure(Report report, string what, double floorUs, Func<string, IDisposable?> fault, string? where = null)
@@ -114,28 +106,6 @@ internal static class StoreWriteBench
         return (total / Writes, worst);
     }
 
-    static IDisposable? Fill(string mount)
-    {
-        using var handle = File.OpenHandle(Path.Combine(mount, "filler"), FileMode.Append, FileAccess.Write);
-        var offset = RandomAccess.GetLength(handle);
-        foreach (var size in new[] { 64 * 1024, 4096, 1 })
-        {
-            var block = new byte[size];
-            try
-            {
-                while (true)
-                {
-                    RandomAccess.Write(handle, block, offset);
-                    offset += size;
-                }
-            }
-            catch (IOException)
-            {
-            }
-        }
-        return null;
-    }
-
     static SqliteConnection Open(string path)
     {
         var connection = new SqliteConnection($"Data Source={path};Pooling=False");
@@ -148,14 +118,5 @@ internal static class StoreWriteBench
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    static int Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        process.WaitForExit();
-        return process.ExitCode;
     }
 }

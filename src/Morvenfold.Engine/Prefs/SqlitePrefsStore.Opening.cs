@@ -28,7 +28,7 @@ public sealed partial class SqlitePrefsStore
         }
 
         var read = StoreReader.Read(path);
-        foreach (var (key, value) in read.rows) values[key] = value;
+        foreach (var (key, value) in read.rows) values.Put(key, value);
         mayWrite = read.outcome switch
         {
             StoreReader.Outcome.Sound => true,

@@ -23,8 +23,8 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     /// <summary>How long closing the store waits for another program's lock to save what is still kept.</summary>
     static readonly TimeSpan ClosingWait = TimeSpan.FromSeconds(2);
 
-    // Values are kept boxed, as the memory store keeps them, so each key remembers the type it was written with.
-    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    // What the game reads: every value, whether it is in the file yet or not.
+    readonly MemoryPrefsStore values = new();
     // Writes not yet in the file, in the order they were first made; a key written again keeps its place and takes the new value.
     readonly OrderedDictionary<string, object> kept = new(StringComparer.Ordinal);
     readonly Stopwatch sinceAttempt = Stopwatch.StartNew();
@@ -41,38 +41,34 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     /// <summary>Writes made while the file could not be written and not saved yet.</summary>
     public int keptWrites => kept.Count;
 
-    public bool HasKey(string key)
+    public bool HasKey(string key) => values.HasKey(key);
+
+    public int GetInt(string key, int defaultValue) => values.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        return values.ContainsKey(key);
+        values.SetInt(key, value);
+        Persist(key, value);
     }
 
-    public int GetInt(string key, int defaultValue) => Read(key, defaultValue);
+    public float GetFloat(string key, float defaultValue) => values.GetFloat(key, defaultValue);
 
-    public void SetInt(string key, int value) => Write(key, value);
+    public void SetFloat(string key, float value)
+    {
+        values.SetFloat(key, value);
+        Persist(key, value);
+    }
 
-    public float GetFloat(string key, float defaultValue) => Read(key, defaultValue);
-
-    public void SetFloat(string key, float value) => Write(key, value);
-
-    public string GetString(string key, string defaultValue) => Read(key, defaultValue);
+    public string GetString(string key, string defaultValue) => values.GetString(key, defaultValue);
 
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(value);
-        Write(key, value);
+        values.SetString(key, value);
+        Persist(key, value);
     }
 
-    T Read<T>(string key, T defaultValue)
+    void Persist(string key, object value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out var stored) && stored is T typed ? typed : defaultValue;
-    }
-
-    void Write(string key, object value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        values[key] = value;
         if (kept.Count == 0 && file is not null)
         {
             // The healthy path: one autocommit statement, in the write-ahead log when it returns.

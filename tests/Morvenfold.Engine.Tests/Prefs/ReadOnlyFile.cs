@@ -1,3 +1,4 @@
+using Morvenfold.Testing;
 namespace Morvenfold.Engine.Tests.Prefs;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Morvenfold.Testing;
 using Microsoft.Data.Sqlite;
 using Xunit;
 

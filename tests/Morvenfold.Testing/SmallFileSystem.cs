@@ -1,10 +1,10 @@
 using System.Diagnostics;
 
-namespace Morvenfold.Engine.Tests.Prefs;
+namespace Morvenfold.Testing;
 
 /// <summary>
-/// A tmpfs of a few hundred kilobytes mounted for one test, so the store can meet a really full disk and a really
-/// read-only folder. Mounting needs root; <see cref="Problem"/> says why it could not be had.
+/// A tmpfs of a few hundred kilobytes mounted for one test or bench case, so the store can meet a really full disk and
+/// a really read-only folder. Mounting needs root; <see cref="Problem"/> says why it could not be had.
 /// </summary>
 public sealed class SmallFileSystem : IDisposable
 {
@@ -74,7 +74,7 @@ public sealed class SmallFileSystem : IDisposable
         }
     }
 
-    internal static (int code, string output) Run(string program, params string[] args)
+    public static (int code, string output) Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
