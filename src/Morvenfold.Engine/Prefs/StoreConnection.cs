@@ -5,8 +5,8 @@ using SQLitePCL;
 namespace Morvenfold.Engine;
 
 /// <summary>
-/// The store's writing connection. Statements run through SQLite's own calls with no busy wait, so a write that meets
-/// another program's lock comes back at once with SQLITE_BUSY instead of holding up the frame. Results are SQLite codes;
+/// The store's writing connection. Statements run through SQLite's own calls with next to no busy wait, so a write that
+/// meets another program's lock comes back at once with SQLITE_BUSY instead of holding up the frame. Results are SQLite codes;
 /// nothing here throws once the connection is open.
 /// </summary>
 internal sealed class StoreConnection : IDisposable
@@ -14,6 +14,10 @@ internal sealed class StoreConnection : IDisposable
     const string UpsertSql =
         "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    // Long enough to ride out the store's own checkpoint on its other connection, far too short to hold up a frame;
+    // another program's lock outlasts it and the write is kept instead.
+    const int BusyMilliseconds = 2;
 
     readonly SqliteConnection connection;
     readonly sqlite3 db;
@@ -45,7 +49,7 @@ internal sealed class StoreConnection : IDisposable
             return null;
         }
         var db = connection.Handle!;
-        raw.sqlite3_busy_timeout(db, 0);
+        raw.sqlite3_busy_timeout(db, BusyMilliseconds);
         failure = Prepare(db, out var mode);
         if (failure == raw.SQLITE_OK && raw.sqlite3_db_readonly(db, "main") == 1) failure = raw.SQLITE_READONLY;
         if (failure == raw.SQLITE_OK && mode != "wal") failure = raw.SQLITE_BUSY;
@@ -124,7 +128,7 @@ internal sealed class StoreConnection : IDisposable
         }
         finally
         {
-            raw.sqlite3_busy_timeout(db, 0);
+            raw.sqlite3_busy_timeout(db, BusyMilliseconds);
         }
     }
 

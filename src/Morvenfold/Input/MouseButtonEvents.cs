@@ -41,7 +41,16 @@ internal static unsafe class MouseButtonEvents
             reason = "the raylib library was not found among the loaded ones";
             return false;
         }
-        var symbols = ElfSymbols.Find(library, ["glfwSetMouseButtonCallback", nameof(Raylib.GetWindowHandle), nameof(Raylib.InitWindow)]);
+        Dictionary<string, ulong> symbols;
+        try
+        {
+            symbols = ElfSymbols.Find(library, ["glfwSetMouseButtonCallback", nameof(Raylib.GetWindowHandle), nameof(Raylib.InitWindow)]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OverflowException or ArgumentException)
+        {
+            reason = $"{library} could not be read ({e.Message})";
+            return false;
+        }
         if (!symbols.TryGetValue("glfwSetMouseButtonCallback", out var setter)
             || !LoadBase(handle, symbols, nameof(Raylib.GetWindowHandle), out var origin)
             || !LoadBase(handle, symbols, nameof(Raylib.InitWindow), out var check) || origin != check)
