@@ -43,9 +43,10 @@ internal sealed class StoreCheckpoints : IDisposable
             // Passive: it copies what no reader needs and never waits for the game's own writes or anyone's lock.
             raw.sqlite3_exec(connection.Handle!, "PRAGMA wal_checkpoint(PASSIVE)");
         }
-        catch (SqliteException)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            // The file cannot be reached now; the log simply stays longer until the next try.
+            // The file cannot be reached now; the log simply stays longer until the next try. Nothing may escape
+            // this thread: a failed tidy-up must never end the game.
             connection?.Dispose();
             connection = null;
         }
