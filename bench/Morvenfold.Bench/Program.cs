@@ -10,6 +10,7 @@ var report = new Report();
 if (only is null or "frame") FrameLoopBench.Run(report);
 if (only is null or "messages") MessageBench.Run(report);
 if (only is null or "launch") LaunchBench.Run(report);
+if (only is null or "store") StoreWriteBench.Run(report);
 if (only is null or "physics") PhysicsBench.Run(report);
 if (only is null or "navigation") NavigationBench.Run(report);
 if (only is null or "ai") AiBench.Run(report);

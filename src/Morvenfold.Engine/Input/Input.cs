@@ -27,15 +27,18 @@ public static class Input
     public static InputState State => current;
 
     public static bool GetKey(KeyCode key) => current.keysHeld.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => current.keysHeld.Contains(key) && !previous.keysHeld.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => !current.keysHeld.Contains(key) && previous.keysHeld.Contains(key);
+    /// <summary>True on the frame a press of the key arrived, even when it was let go again before the frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => current.keysDown.Contains(key) || (current.keysHeld.Contains(key) && !previous.keysHeld.Contains(key));
+    /// <summary>True on the frame a release of the key arrived.</summary>
+    public static bool GetKeyUp(KeyCode key) => current.keysUp.Contains(key) || (!current.keysHeld.Contains(key) && previous.keysHeld.Contains(key));
 
     public static bool GetButton(GamepadButton b) => current.padHeld.Contains(b);
-    public static bool GetButtonDown(GamepadButton b) => current.padHeld.Contains(b) && !previous.padHeld.Contains(b);
+    public static bool GetButtonDown(GamepadButton b) => current.padDown.Contains(b) || (current.padHeld.Contains(b) && !previous.padHeld.Contains(b));
+    public static bool GetButtonUp(GamepadButton b) => current.padUp.Contains(b) || (!current.padHeld.Contains(b) && previous.padHeld.Contains(b));
 
     public static bool GetMouseButton(int button) => current.mouseHeld[button];
-    public static bool GetMouseButtonDown(int button) => current.mouseHeld[button] && !previous.mouseHeld[button];
-    public static bool GetMouseButtonUp(int button) => !current.mouseHeld[button] && previous.mouseHeld[button];
+    public static bool GetMouseButtonDown(int button) => current.mouseDown[button] || (current.mouseHeld[button] && !previous.mouseHeld[button]);
+    public static bool GetMouseButtonUp(int button) => current.mouseUp[button] || (!current.mouseHeld[button] && previous.mouseHeld[button]);
 
     /// <summary>The pointer in window pixels, top-left origin.</summary>
     public static Vector2 mousePosition => current.pointer;
@@ -46,6 +49,7 @@ public static class Input
     {
         get
         {
+            if (current.keysDown.Count > 0) return true;
             foreach (var key in current.keysHeld)
                 if (!previous.keysHeld.Contains(key)) return true;
             return GetMouseButtonDown(0);

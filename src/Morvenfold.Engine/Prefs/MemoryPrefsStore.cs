@@ -40,5 +40,8 @@ public sealed class MemoryPrefsStore : IPrefsStore
         values[key] = value;
     }
 
+    /// <summary>Puts a value read back from a file (an int, a float or a string) under <paramref name="key"/>.</summary>
+    internal void Put(string key, object value) => Write(key, value);
+
     public void Dispose() { }
 }

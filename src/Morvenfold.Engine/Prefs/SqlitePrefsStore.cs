@@ -1,208 +1,160 @@
-using System.Globalization;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Morvenfold.Engine;
 
 /// <summary>
-/// The store kept in one SQLite file, "prefs.db", in the data folder. Every write is its own
-/// committed transaction. A file that cannot be opened or read is set aside under a timestamped
-/// name and the game starts with a fresh store, so a damaged file never stops the game.
+/// The store kept in one SQLite file, "prefs.db", in the data folder. Every value is read into memory when the store
+/// opens and the game reads from there. A write is committed to the file before the call returns (WAL, so a killed
+/// game keeps it). When the file cannot be written (read-only, disk full, another program holding its write lock)
+/// the write is kept in memory instead: reads see it, the game goes on, and kept writes are saved in order, the newest
+/// value of each key winning, once the file can be written again. A write never throws and never waits for a lock.
+/// Only a file SQLite calls damaged is set aside; see <see cref="SqlitePrefsStore(string)"/>.
 /// </summary>
-public sealed class SqlitePrefsStore : IPrefsStore
+public sealed partial class SqlitePrefsStore : IPrefsStore
 {
     /// <summary>Name of the store file inside the data folder.</summary>
     public const string FileName = "prefs.db";
 
-    const string IntKind = "int";
-    const string FloatKind = "float";
-    const string StringKind = "string";
+    /// <summary>How often <see cref="RetryWhenDue"/> tries again to save kept writes.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
 
-    readonly SqliteConnection connection;
-    readonly SqliteCommand select;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter selectKey;
-    readonly SqliteParameter upsertKey;
-    readonly SqliteParameter upsertKind;
-    readonly SqliteParameter upsertValue;
+    /// <summary>How long closing the store waits for another program's lock to save what is still kept.</summary>
+    static readonly TimeSpan ClosingWait = TimeSpan.FromSeconds(2);
+
+    // What the game reads: every value, whether it is in the file yet or not.
+    readonly MemoryPrefsStore values = new();
+    // Writes not yet in the file, in the order they were first made; a key written again keeps its place and takes the new value.
+    readonly OrderedDictionary<string, object> kept = new(StringComparer.Ordinal);
+    readonly Stopwatch sinceAttempt = Stopwatch.StartNew();
+    readonly bool mayWrite;
+    readonly StoreCheckpoints checkpoints;
+    StoreConnection? file;
 
     /// <summary>Full path of the store file.</summary>
     public string path { get; }
 
-    /// <summary>Opens (or creates) the store in <paramref name="dataFolder"/>, creating the folder when needed.</summary>
-    /// <exception cref="SqliteException">Another process holds the store, or the disk is full.</exception>
-    /// <exception cref="IOException">A damaged file cannot be moved aside, or not even a fresh store can be made here.</exception>
-    public SqlitePrefsStore(string dataFolder)
+    /// <summary>Why progress cannot be saved right now, in the player's words; null while every write reaches the file.</summary>
+    public string? saveProblem { get; private set; }
+
+    /// <summary>Writes made while the file could not be written and not saved yet.</summary>
+    public int keptWrites => kept.Count;
+
+    public bool HasKey(string key) => values.HasKey(key);
+
+    public int GetInt(string key, int defaultValue) => values.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value)
     {
-        ArgumentNullException.ThrowIfNull(dataFolder);
-        Directory.CreateDirectory(dataFolder);
-        path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
-
-        var opened = TryOpen(path, out var problem);
-        if (opened is null)
-        {
-            var aside = SetAside(path);
-            Debug.LogWarning($"The stored progress in {path} could not be read ({problem}). It was set aside as {aside} and the game starts with a fresh store.");
-            opened = TryOpen(path, out problem) ?? throw new IOException($"A fresh store could not be made at {path}: {problem}");
-        }
-        connection = opened;
-
-        select = connection.CreateCommand();
-        select.CommandText = "SELECT kind, value FROM prefs WHERE key = $key";
-        selectKey = select.Parameters.Add("$key", SqliteType.Text);
-        select.Prepare();
-
-        upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Text);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Integer);
-        upsert.Prepare();
+        values.SetInt(key, value);
+        Persist(key, value);
     }
 
-    public bool HasKey(string key) => Find(key, out _, out _);
+    public float GetFloat(string key, float defaultValue) => values.GetFloat(key, defaultValue);
 
-    public int GetInt(string key, int defaultValue) =>
-        Find(key, out var kind, out var value) && kind == IntKind && value is long stored ? (int)stored : defaultValue;
+    public void SetFloat(string key, float value)
+    {
+        values.SetFloat(key, value);
+        Persist(key, value);
+    }
 
-    public void SetInt(string key, int value) => Write(key, IntKind, (long)value);
-
-    // Floats are kept as their 32-bit pattern: SQLite turns NaN into NULL, and every value must read back exactly.
-    public float GetFloat(string key, float defaultValue) =>
-        Find(key, out var kind, out var value) && kind == FloatKind && value is long bits ? BitConverter.Int32BitsToSingle((int)bits) : defaultValue;
-
-    public void SetFloat(string key, float value) => Write(key, FloatKind, (long)BitConverter.SingleToInt32Bits(value));
-
-    public string GetString(string key, string defaultValue) =>
-        Find(key, out var kind, out var value) && kind == StringKind && value is string stored ? stored : defaultValue;
+    public string GetString(string key, string defaultValue) => values.GetString(key, defaultValue);
 
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(value);
-        Write(key, StringKind, value);
+        values.SetString(key, value);
+        Persist(key, value);
     }
 
-    bool Find(string key, out string? kind, out object? value)
+    void Persist(string key, object value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        selectKey.Value = key;
-        using var reader = select.ExecuteReader();
-        if (!reader.Read())
+        if (kept.Count == 0 && file is not null)
         {
-            kind = null;
-            value = null;
+            // The healthy path: one autocommit statement, in the write-ahead log when it returns.
+            var result = file.Upsert(key, value);
+            if (result == raw.SQLITE_OK)
+            {
+                checkpoints.Written();
+                return;
+            }
+            kept[key] = value;
+            CannotSave(result, file);
+            return;
+        }
+        // Writes already wait: this one waits behind them, so they reach the file in the order they were made.
+        kept[key] = value;
+        RetryWhenDue();
+    }
+
+    /// <summary>Tries to save kept writes when the last try was at least <see cref="RetryInterval"/> ago; the frame loop calls it.</summary>
+    public void RetryWhenDue()
+    {
+        if (kept.Count == 0 || sinceAttempt.Elapsed < RetryInterval) return;
+        TrySaveKept();
+    }
+
+    /// <summary>Tries now to save the kept writes, all in one transaction; true when nothing is left waiting.</summary>
+    public bool TrySaveKept(int busyMilliseconds = 0)
+    {
+        if (kept.Count == 0) return true;
+        sinceAttempt.Restart();
+        if (!mayWrite) return false;
+        if (file is null)
+        {
+            var reopened = StoreConnection.TryOpenWritable(path, out var failure, out var detail);
+            if (reopened is null)
+            {
+                CannotSave(failure, detail);
+                return false;
+            }
+            file = reopened;
+        }
+        var result = file.UpsertAll(kept, busyMilliseconds);
+        if (result != raw.SQLITE_OK)
+        {
+            CannotSave(result, file);
             return false;
         }
-        kind = reader.GetString(0);
-        value = reader.IsDBNull(1) ? null : reader.GetValue(1);
+        var count = kept.Count;
+        kept.Clear();
+        checkpoints.Written();
+        if (saveProblem is not null)
+        {
+            Debug.Log($"Progress is saved again: {count} kept {(count == 1 ? "change was" : "changes were")} written to {path}.");
+            saveProblem = null;
+        }
         return true;
     }
 
-    void Write(string key, string kind, object value)
+    void CannotSave(int result, StoreConnection connection)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        upsertKey.Value = key;
-        upsertKind.Value = kind;
-        upsertValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
-        upsertValue.Value = value;
-        // Autocommit: the statement is its own transaction and is in the log file when it returns.
-        upsert.ExecuteNonQuery();
-    }
-
-    /// <summary>Proves the file readable, then opens it for writing; null with the reason when it is damaged.</summary>
-    static SqliteConnection? TryOpen(string path, out string problem)
-    {
-        try
-        {
-            problem = File.Exists(path) ? Inspect(path) : "";
-            return problem.Length == 0 ? OpenWritable(path) : null;
-        }
-        catch (SqliteException e) when (!IsTransient(e))
-        {
-            problem = e.Message;
-            return null;
-        }
-    }
-
-    /// <summary>The reason the file cannot serve as the store, or "" when it can.</summary>
-    static string Inspect(string path)
-    {
-        // Read-only, so SQLite neither checkpoints nor deletes the log of a file that turns out damaged: it is set aside whole.
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-        connection.Open();
-        var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
-        if (check != "ok") return $"integrity check: {check}";
-        // A database of another shape under our name is as unreadable to us as a damaged one.
-        if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") is long tables && tables > 0)
-            Execute(connection, "SELECT key, kind, value FROM prefs LIMIT 0");
-        return "";
-    }
-
-    static SqliteConnection OpenWritable(string path)
-    {
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            // With WAL, NORMAL keeps every committed write through a crash of the game; only a power cut can
-            // lose the last ones, and the file stays whole. FULL would cost a disk flush on the frame of every coin.
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
-            return connection;
-        }
-        catch
+        var detail = connection.LastError;
+        // A lock or a full disk passes with the same connection; anything else (a file turned read-only, an I/O
+        // error) is retried on a fresh one.
+        if ((result & 0xFF) is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_FULL))
         {
             connection.Dispose();
-            throw;
+            file = null;
         }
+        CannotSave(result, detail);
     }
 
-    // Without pooling, closing the store really closes the file, so it can be moved aside or copied.
-    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    void CannotSave(int result, string detail)
     {
-        DataSource = path,
-        Mode = mode,
-        Pooling = false,
-    }.ToString());
-
-    /// <summary>Another process holding the file, or the machine out of memory or disk, is no damage: the file is left alone.</summary>
-    static bool IsTransient(SqliteException e) => e.SqliteErrorCode is
-        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_NOMEM or
-        SQLitePCL.raw.SQLITE_INTERRUPT or SQLitePCL.raw.SQLITE_FULL;
-
-    /// <summary>Moves the file and its WAL companions aside; they keep the suffixes SQLite looks for, so the copy still opens.</summary>
-    static string SetAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        return aside;
+        var reason = SaveProblems.Describe(result, path);
+        if (reason == saveProblem) return;
+        saveProblem = reason;
+        Debug.LogWarning($"Progress cannot be saved: {reason} ({detail}). The game goes on; changes are kept and written to {path} once it can be written again.");
     }
 
-    static bool Exists(string aside) => File.Exists(aside) || File.Exists(aside + "-wal") || File.Exists(aside + "-shm");
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
+    /// <summary>Saves what is still kept (waiting a little for another program's lock), then closes the file.</summary>
     public void Dispose()
     {
-        select.Dispose();
-        upsert.Dispose();
-        connection.Dispose();
+        if (kept.Count > 0 && !TrySaveKept((int)ClosingWait.TotalMilliseconds))
+            Debug.LogWarning($"{kept.Count} {(kept.Count == 1 ? "change" : "changes")} to the progress could not be saved before closing: {saveProblem}.");
+        checkpoints.Dispose();
+        file?.Dispose();
+        file = null;
     }
 }

@@ -41,22 +41,21 @@ public static class EventSystem
         pointerOverControl = hit is not null;
         pointerOverGraphic = hit is not null || OverRayTarget(point);
 
-        if (Input.GetMouseButtonDown(0) && hit is { interactable: true })
+        var down = Input.GetMouseButtonDown(0);
+        var up = Input.GetMouseButtonUp(0);
+        // Both in one frame: still held means the release came first (an earlier press ended, a new one began);
+        // let go means a whole click arrived between two frames, press first.
+        if (down && up && Input.GetMouseButton(0))
         {
-            pressed = hit;
-            // A click is the mouse's business: keyboard focus stays off, so Space or Enter pressed for play
-            // afterwards (a jump) never clicks the HUD button the mouse last touched.
-            focused = null;
-            hit.Press();
+            Release(hit, point);
+            Press(hit);
         }
-        if (pressed is Slider slider && Input.GetMouseButton(0) && slider.interactable && slider.isActiveAndEnabled)
-            slider.DragTo(point);
-        if (Input.GetMouseButtonUp(0) && pressed is not null)
+        else
         {
-            var was = pressed;
-            pressed = null;
-            was.Release();
-            if (ReferenceEquals(hit, was) && was.interactable && was.isActiveAndEnabled && was is not Slider) was.Activate(point);
+            if (down) Press(hit);
+            if (pressed is Slider slider && Input.GetMouseButton(0) && slider.interactable && slider.isActiveAndEnabled)
+                slider.DragTo(point);
+            if (up) Release(hit, point);
         }
         if (pressed is not null && (pressed.IsDestroyed || !pressed.isActiveAndEnabled))
         {
@@ -64,6 +63,26 @@ public static class EventSystem
             pressed = null;
         }
         FocusNavigator.Navigate(elements);
+    }
+
+    static void Press(Selectable? hit)
+    {
+        if (hit is not { interactable: true }) return;
+        pressed = hit;
+        // A click is the mouse's business: keyboard focus stays off, so Space or Enter pressed for play
+        // afterwards (a jump) never clicks the HUD button the mouse last touched.
+        focused = null;
+        hit.Press();
+    }
+
+    /// <summary>Lets go of the pressed control; releasing over the same control clicks it.</summary>
+    static void Release(Selectable? hit, Vector2 point)
+    {
+        if (pressed is null) return;
+        var was = pressed;
+        pressed = null;
+        was.Release();
+        if (ReferenceEquals(hit, was) && was.interactable && was.isActiveAndEnabled && was is not Slider) was.Activate(point);
     }
 
     /// <summary>Whether an active element that takes the pointer lies under <paramref name="point"/>.</summary>

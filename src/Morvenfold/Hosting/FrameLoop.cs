@@ -17,17 +17,23 @@ internal sealed class FrameLoop
     readonly double? secondsLimit;
     readonly ScriptDriver? script;
     readonly Func<bool> quitRequested;
+    readonly SqlitePrefsStore? store;
     long framesLasted;
     double secondsLasted;
 
-    /// <param name="quitRequested">True once the game has asked to quit.</param>
-    public FrameLoop(int? frameLimit, double? secondsLimit, ScriptDriver? script, Func<bool> quitRequested)
+    /// <param name="quitRequested">True once the game or the system has asked to quit.</param>
+    /// <param name="store">The stored progress, whose kept writes are retried between frames.</param>
+    public FrameLoop(int? frameLimit, double? secondsLimit, ScriptDriver? script, Func<bool> quitRequested, SqlitePrefsStore? store = null)
     {
         this.frameLimit = frameLimit;
         this.secondsLimit = secondsLimit;
         this.script = script;
         this.quitRequested = quitRequested;
+        this.store = store;
     }
+
+    /// <summary>Why progress cannot be saved right now; null while it can (or without a store).</summary>
+    public string? SaveProblem => store?.saveProblem;
 
     /// <summary>Set when the run is over.</summary>
     public RunOutcome? Outcome { get; private set; }
@@ -44,6 +50,7 @@ internal sealed class FrameLoop
         script?.MergeInto(devices);
         EngineInput.BeginFrame(devices);
         Runtime.Frame(realDelta);
+        store?.RetryWhenDue();
         FramesRun++;
     }
 

@@ -15,6 +15,9 @@ internal sealed class GameBoot : IDisposable
 
     public string DataFolderPath { get; }
 
+    /// <summary>The stored progress; the main loop retries its kept writes and shows why it cannot save.</summary>
+    public SqlitePrefsStore Store { get; private set; } = null!;
+
     /// <summary>The desktop services; the main loop reads the quit flag from its application control.</summary>
     public DesktopPlatform Services { get; private set; } = null!;
 
@@ -49,9 +52,9 @@ internal sealed class GameBoot : IDisposable
         started.Add(FileLog.Install(DataFolderPath));
         Debug.Log($"Morvenfold starting ({(options.Headless ? "headless" : "window")}), data folder {DataFolderPath}");
 
-        var store = new SqlitePrefsStore(DataFolderPath);
-        started.Add(store);
-        PlayerPrefs.store = store;
+        Store = new SqlitePrefsStore(DataFolderPath);
+        started.Add(Store);
+        PlayerPrefs.store = Store;
 
         Services = DesktopPlatform.Install(DataFolderPath);
         started.Add(Services);

@@ -18,6 +18,8 @@ internal static class GameLauncher
             return Report(e.ExitCode, e.Message);
         }
 
+        // The system asking the game to end (a desktop logging out, kill) ends it as closing the window does.
+        using var signals = StopSignals.Register();
         // The window opens while the game boots beside it: the two are the longest steps of a launch,
         // and nothing of the engine is touched on the main thread until the boot has finished.
         var booting = Task.Run(() => GameBoot.Start(options));
@@ -29,12 +31,14 @@ internal static class GameLauncher
             {
                 boot = booting.GetAwaiter().GetResult();
                 var application = boot.Services.application;
-                return loop = new FrameLoop(options.Frames, options.Seconds, script, () => application.QuitRequested);
+                return loop = new FrameLoop(options.Frames, options.Seconds, script,
+                    () => application.QuitRequested || signals.Received is not null, boot.Store);
             }
             var outcome = options.Headless
                 ? HeadlessHost.Run(Booted())
                 : WindowHost.Run(booting, Booted, Path.Combine(AppContext.BaseDirectory, "assets"));
-            Debug.Log($"Morvenfold stopping after {loop?.FramesRun ?? 0} frames, exit code {outcome.ExitCode}");
+            var asked = signals.Received is { } signal ? $", asked to by {signal}" : "";
+            Debug.Log($"Morvenfold stopping after {loop?.FramesRun ?? 0} frames{asked}, exit code {outcome.ExitCode}");
             return outcome.Message is null ? outcome.ExitCode : Report(outcome.ExitCode, outcome.Message);
         }
         catch (LaunchException e)

@@ -40,6 +40,7 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             var loop = booted();
+            if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
             // The scene was read on the boot's side; wait for that read before the main thread steps it.
             prefetch.Wait();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
@@ -47,7 +48,8 @@ internal static class WindowHost
             RaylibAudioBackend.InstallIfAvailable();
             using var renderer = new SceneRenderer(assetsDirectory, text);
             using var overlay = new PauseOverlay(assetsDirectory);
-            return Loop(loop, renderer, overlay);
+            using var notice = new SaveNotice(assetsDirectory);
+            return Loop(loop, renderer, overlay, notice);
         }
         finally
         {
@@ -56,7 +58,7 @@ internal static class WindowHost
         }
     }
 
-    static RunOutcome Loop(FrameLoop loop, SceneRenderer renderer, PauseOverlay overlay)
+    static RunOutcome Loop(FrameLoop loop, SceneRenderer renderer, PauseOverlay overlay, SaveNotice notice)
     {
         var state = new InputState();
         var frameTimes = new FrameTimeOverlay();
@@ -77,12 +79,15 @@ internal static class WindowHost
                 if (EngineInput.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
                 if (EngineInput.GetKeyDown(KeyCode.F3)) frameTimes.Toggle();
             }
+            else DeviceInput.Skip();
             frameTimes.Record(delta);
+            notice.Update(loop.SaveProblem, delta);
 
             Raylib.BeginDrawing();
             renderer.DrawFrame();
             frameTimes.Draw(renderer.Stats);
             if (paused) overlay.Draw();
+            notice.Draw();
             // A script's screenshot reads this frame from the back buffer, so everything batched must be in it.
             Rlgl.DrawRenderBatchActive();
             loop.Settle(delta, stepped: !paused);

@@ -11,4 +11,7 @@ internal static class KeyMap
         .Where(k => k != KeyCode.None)
         .Select(k => (k, Enum.Parse<KeyboardKey>(k.ToString())))
         .ToArray();
+
+    /// <summary>The engine key read from each keyboard key.</summary>
+    public static readonly IReadOnlyDictionary<KeyboardKey, KeyCode> ByKeyboard = Keys.ToDictionary(k => k.keyboard, k => k.key);
 }

@@ -12,7 +12,15 @@ public sealed class DesktopScreenCapture : IScreenCapture
     public DesktopScreenCapture(string dataFolder)
     {
         temporaryCachePath = Path.GetFullPath(Path.Combine(dataFolder, CacheFolderName));
-        Directory.CreateDirectory(temporaryCachePath);
+        try
+        {
+            Directory.CreateDirectory(temporaryCachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder that cannot be written still plays; only a screenshot to share fails, and says so then.
+            Debug.LogWarning($"The cache folder {temporaryCachePath} cannot be made ({e.Message}); screenshots cannot be kept.");
+        }
     }
 
     public string temporaryCachePath { get; }
@@ -22,7 +30,15 @@ public sealed class DesktopScreenCapture : IScreenCapture
         ArgumentNullException.ThrowIfNull(path);
         if (!Raylib.IsWindowReady()) return false;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The screenshot {path} cannot be written: {e.Message}");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {

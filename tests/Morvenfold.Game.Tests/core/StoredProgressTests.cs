@@ -52,6 +52,22 @@ public sealed class StoredProgressTests : IDisposable
         Assert.Equal(int.MaxValue, Wallet.coins);
     }
 
+    [Fact]
+    public void a_negative_stored_balance_counts_and_shows_as_none_and_stays_stored_until_the_balance_changes()
+    {
+        store.SetInt("CashEarned", -250);
+        store.SetInt("DiamondsEarned", -3);
+
+        Assert.Equal(0, Wallet.coins);
+        Assert.Equal(0, Wallet.diamonds);
+        Assert.Equal(-250, store.GetInt("CashEarned", 500));
+
+        Wallet.AddCoins(100);
+        Wallet.AddDiamonds(2);
+        Assert.Equal(100, store.GetInt("CashEarned", -1));
+        Assert.Equal(2, store.GetInt("DiamondsEarned", -1));
+    }
+
     public static TheoryData<string, string> IndexedKeys => new()
     {
         { PrefKeys.Player(3), "Player3" },

@@ -177,7 +177,7 @@ public class SessionScoreTests
     }
 
     [Fact]
-    public void Coins_and_diamonds_are_written_through_at_once_and_negative_amounts_lower_them()
+    public void Coins_and_diamonds_are_written_through_at_once_and_negative_amounts_lower_them_to_no_less_than_none_shown()
     {
         using var game = new GameHarness();
         var manager = SessionScene.Start(game);
@@ -189,8 +189,10 @@ public class SessionScoreTests
 
         manager.CoinsEarned(-600);
         manager.DiamondsEarned(-5);
-        Assert.Equal("-50", manager.coinsText!.text);
-        Assert.Equal("-3", manager.diamondsText!.text);
+        // The game has no debts: below zero shows as none, and the stored amount is left as it was written.
+        Assert.Equal("0", manager.coinsText!.text);
+        Assert.Equal("0", manager.diamondsText!.text);
+        Assert.Equal(-50, game.Prefs.GetInt("CashEarned", 0));
         Assert.Equal(-3, game.Prefs.GetInt("DiamondsEarned", 0));
     }
 

@@ -24,6 +24,13 @@ internal sealed class GameProcess : IDisposable
 
     public (int exitCode, string stdout, string stderr) Run(params string[] args)
     {
+        using var running = Start(args);
+        return running.Finish();
+    }
+
+    /// <summary>Starts the game and returns while it runs; <see cref="Running.Finish"/> waits for its end.</summary>
+    public Running Start(params string[] args)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -35,17 +42,41 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataFolder);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        return new Running(Process.Start(start) ?? throw new InvalidOperationException("the game process did not start"));
+    }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game process did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+    /// <summary>A game process still running, its output collected as it comes.</summary>
+    internal sealed class Running : IDisposable
+    {
+        readonly Task<string> stdout;
+        readonly Task<string> stderr;
+
+        public Running(Process process)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"the game did not finish within {Limit.TotalSeconds} s; its errors: {stderr.Result}");
+            Process = process;
+            stdout = process.StandardOutput.ReadToEndAsync();
+            stderr = process.StandardError.ReadToEndAsync();
         }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+
+        public Process Process { get; }
+
+        /// <summary>Waits for the game to end (killing it past the time limit) and gives its exit code and output.</summary>
+        public (int exitCode, string stdout, string stderr) Finish()
+        {
+            if (!Process.WaitForExit(Limit))
+            {
+                Process.Kill(entireProcessTree: true);
+                Process.WaitForExit();
+                throw new TimeoutException($"the game did not finish within {Limit.TotalSeconds} s; its errors: {stderr.Result}");
+            }
+            return (Process.ExitCode, stdout.Result, stderr.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+            Process.Dispose();
+        }
     }
 
     // The test host runs under the same dotnet the tests were started with; the SDK names it in DOTNET_HOST_PATH.

@@ -18,6 +18,26 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
+    public void a_data_folder_that_cannot_be_written_still_installs_every_service()
+    {
+        // A file where the data folder should be: nothing can be made inside it, even by root.
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "");
+        var warnings = new List<string>();
+        Debug.sink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
+        try
+        {
+            using var desktop = DesktopPlatform.Install(blocked);
+            Assert.IsType<DesktopScreenCapture>(Engine.Platform.screen);
+        }
+        finally
+        {
+            Debug.sink = null;
+        }
+        Assert.Contains(warnings, w => w.Contains("cache folder"));
+    }
+
+    [Fact]
     public void install_puts_every_desktop_service_in_place_and_a_quit_from_the_game_reaches_the_main_loop()
     {
         using (var desktop = DesktopPlatform.Install(folder))
