@@ -84,7 +84,7 @@ internal static class CityWindowFrames
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>
-    static double Frame(SceneRenderer renderer, out string stats, out double render)
+    internal static double Frame(SceneRenderer renderer, out string stats, out double render)
     {
         var start = Stopwatch.GetTimestamp();
         Runtime.Frame(1f / 60f);
@@ -98,7 +98,7 @@ internal static class CityWindowFrames
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static double Median(double[] samples)
+    internal static double Median(double[] samples)
     {
         var sorted = (double[])samples.Clone();
         Array.Sort(sorted);
