@@ -9,7 +9,7 @@ namespace Morvenfold.Bench;
 
 /// <summary>
 /// Run in a child process with a window: the gameplay scene with its HUD stepped and drawn frame after frame with
-/// the clock stopped, as on the level-complete screen where the interstitial shows, first without an ad and then
+/// the clock stopped, as on the level-complete screen where the interstitial shows, in rounds without the ad and
 /// with the interstitial over it. One line goes back to the parent bench.
 /// </summary>
 internal static class AdsWindowFrames
@@ -22,12 +22,7 @@ internal static class AdsWindowFrames
 
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "ads frames");
-        Raylib.SetTargetFPS(0);
-        Screen.width = Raylib.GetScreenWidth();
-        Screen.height = Raylib.GetScreenHeight();
-        Runtime.Reset();
+        CityWindowFrames.OpenWindow("ads frames");
         PlayerPrefs.store = new MemoryPrefsStore();
         AdsSdk.Reset();
         AdsSdk.defaultBehaviour = AdUnitBehaviour.Instant;
