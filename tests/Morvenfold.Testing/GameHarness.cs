@@ -18,6 +18,9 @@ public sealed class GameHarness : IDisposable
 
     readonly InputState held = new();
 
+    /// <summary>The real duration of each frame stepped from now on; <see cref="FrameSeconds"/> unless a test plays at another rate.</summary>
+    public float frameTime { get; set; } = FrameSeconds;
+
     public GameHarness()
     {
         Runtime.Reset();
@@ -54,7 +57,7 @@ public sealed class GameHarness : IDisposable
     public void Step(float seconds)
     {
         // A hair of tolerance so 1 s is 60 frames, not 61 because 1/60 does not add up exactly.
-        var frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-3);
+        var frames = (int)Math.Ceiling(seconds / frameTime - 1e-3);
         StepFrames(frames);
     }
 
@@ -125,10 +128,10 @@ public sealed class GameHarness : IDisposable
         Messages.Strict = false;
     }
 
-    static void Frame(InputState state)
+    void Frame(InputState state)
     {
         Input.BeginFrame(state);
-        Runtime.Frame(FrameSeconds);
+        Runtime.Frame(frameTime);
     }
 
     static Selectable? ControlAt(Vector2 canvasPoint)
