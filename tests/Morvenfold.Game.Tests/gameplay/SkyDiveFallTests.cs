@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.SkyDive;
@@ -104,6 +105,32 @@ public class SkyDiveFallTests
         game.Step(0.2f);
         Assert.False(dive.Parachute.gameObject.activeSelf);
         Assert.True(dive.Director.generalCanvas!.activeSelf);
+    }
+
+    [Fact]
+    public void On_landing_the_dropped_parachute_falls_loose_tumbling_and_comes_to_rest_on_the_ground()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        dive.Parachute.Open();
+        dive.StepUntil(() => dive.Parachute.dropped, 120f, "the landing");
+        var feet = dive.Robot.transform.position.Y;
+        var droppedAt = dive.Parachute.transform.position;
+        var heldRotation = dive.Parachute.transform.rotation;
+
+        var turned = 0f;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.StepFrames(1);
+            var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(heldRotation, dive.Parachute.transform.rotation)));
+            turned = MathF.Max(turned, 2f * MathF.Acos(dot) * Mathf.Rad2Deg);
+        }
+
+        var restsAt = dive.Parachute.transform.position.Y;
+        Assert.True(restsAt < droppedAt.Y - 0.5f, $"the parachute hangs at {restsAt:0.00} where it was dropped at {droppedAt.Y:0.00}");
+        Assert.True(restsAt > feet - 0.3f, $"the parachute fell through the ground to {restsAt:0.00}, the robot stands at {feet:0.00}");
+        Assert.True(turned > 10f, $"the loose parachute turned only {turned:0.0}° as it fell");
     }
 
     [Fact]

@@ -47,6 +47,9 @@ public class ParachuteController : MonoBehaviour
     /// <summary>The first parachute created; a destroyed one from an earlier scene counts as none.</summary>
     public static ParachuteController? instance;
 
+    /// <summary>The solid shape the loose parachute lands on the ground with; off while it is carried, so it never shoves the wearer.</summary>
+    public Collider? looseCollider;
+
     /// <summary>Whether the landing ends with the camera flight over the city instead of going straight to play.</summary>
     public bool playIntroCutscene;
 
@@ -180,6 +183,7 @@ public class ParachuteController : MonoBehaviour
             director.EnableProps();
         }
         if (bagCollider != null) bagCollider!.enabled = false;
+        if (looseCollider != null) looseCollider!.enabled = true;
         parachuteAirAudio?.Stop();
         if (_freeClimb != null) _freeClimb!.enabled = true;
         StartCoroutine(playIntroCutscene ? InitIntroCutScene() : InitGameAfterDelay());
