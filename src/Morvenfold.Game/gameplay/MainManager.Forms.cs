@@ -121,7 +121,13 @@ public partial class MainManager
     /// <summary>Whatever the form, back to the robot through the form's reverse effect; the spawned traffic goes.</summary>
     public void TransformToRobot()
     {
-        if (!ChangeMayStart() || currentState == playerstate.robot) return;
+        if (!ChangeMayStart()) return;
+        if (currentState == playerstate.robot)
+        {
+            // Already the robot: nothing to change back from, but the traffic still goes, as after every return.
+            DestroyAllCars();
+            return;
+        }
         BeginTransformation(null);
         Hide(MonsterTruckForm);
         Hide(CarForm);

@@ -246,6 +246,25 @@ public class TransformationSceneTests
     }
 
     /// <summary>The spawned traffic alive now, once there is some.</summary>
+    [Fact]
+    public void Asked_for_the_robot_while_the_robot_the_traffic_still_goes_and_nothing_else_changes()
+    {
+        using var game = new GameHarness();
+        Rand.Seed(23);
+        var m = Landed(game);
+        m.DisableObjectivePanel();
+        var traffic = Traffic(game);
+
+        m.TransformToRobot();
+        game.StepFrames(1);
+
+        Assert.All(traffic, t => Assert.True(t == null, $"{t?.name} was left in the street"));
+        Assert.Equal(playerstate.robot, m.currentState);
+        Assert.Equal(["Robot"], ActiveForms(m));
+        Assert.Equal(["robotCamera"], LiveCameras(m));
+        Assert.False(m.fadePanel!.activeSelf, "a change was started with nothing to change");
+    }
+
     static GameObject[] Traffic(GameHarness game)
     {
         for (var frame = 0; frame < 600 && EngineObject.FindObjectsOfType<DestroyObject>().Length < 3; frame++) game.StepFrames(1);
