@@ -24,7 +24,7 @@ public static class GameplayFormsBuilder
     {
         var m = scene.manager;
         var spawn = scene.plan.layout.Get("spawn").position;
-        var skin = Math.Clamp(PlayerSelection.selectedSkinIndex, 0, 3);
+        var skin = PlayerSelection.selectedSkinIndex;
 
         var view = RobotCamera(m);
         Canvases(m);
