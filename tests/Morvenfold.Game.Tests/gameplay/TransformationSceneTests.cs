@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvenfold.Engine;
+using Morvenfold.Game.Content;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Testing;
@@ -100,7 +101,7 @@ public class TransformationSceneTests
         var carAt = mine.transform.position;
         Assert.Equal(carAt, m.flyingCar!.transform.position);
         Assert.Equal(mine.transform.rotation, m.flyingCar.transform.rotation);
-        Assert.Equal(Color.red, m.flyingCarMat[0].color);
+        Assert.Equal(VehicleSkins.Car[2].body, m.flyingCarMat[0].color);
         Frames(1.8f, "rising");
         game.HoldAxis("Vertical", 1f);
         Frames(1f, "hovering");
