@@ -269,7 +269,13 @@ public partial class MainManager
         Show(octopusControls);
         Show(octopus);
         ActivateRobotCamera();
-        if (robotCam != null && octopus != null) robotCam.target = octopus.transform;
+        if (robotCam != null && octopus != null)
+        {
+            robotCam.target = octopus.transform;
+            // The bigger form needs the wider framing, or its arms fill the bottom of the screen.
+            robotCam.ChangeState(FormPlacement.OctopusView.name);
+            robotCam.SnapBehind(octopus.transform.eulerAngles.Y);
+        }
         FollowOnMap(octopus);
     }
 
@@ -280,7 +286,12 @@ public partial class MainManager
         Hide(octopusToRobot);
         Show(robotControls);
         Show(Robot);
-        if (robotCam != null && Robot != null) robotCam.target = Robot.transform;
+        if (robotCam != null && Robot != null)
+        {
+            robotCam.target = Robot.transform;
+            robotCam.ChangeState(FormPlacement.RobotGround.name);
+            robotCam.SnapBehind(Robot.transform.eulerAngles.Y);
+        }
         FollowOnMap(Robot);
         PlayLoop(robotClip);
     }
@@ -395,7 +406,11 @@ public partial class MainManager
         Hide(effect);
         Show(Robot);
         if (vehicleCam != null) vehicleCam.enabled = false;
-        if (robotCam != null) robotCam.enabled = true;
+        if (robotCam != null)
+        {
+            robotCam.enabled = true;
+            if (Robot != null) robotCam.SnapBehind(Robot.transform.eulerAngles.Y);
+        }
         FollowOnMap(Robot);
         EnableRobotCanvas();
         PlayLoop(robotClip);

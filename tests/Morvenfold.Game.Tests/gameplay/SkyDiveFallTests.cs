@@ -190,6 +190,26 @@ public class SkyDiveFallTests
     }
 
     [Fact]
+    public void Steered_under_the_canopy_the_camera_swings_in_behind_the_robot_within_a_second_or_so_and_lets_go_on_landing()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Click("openParachuteBtn");
+        game.Step(2f);
+
+        game.HoldAxis("Horizontal", 1f);
+        game.Step(1.5f);
+        game.ReleaseAxis("Horizontal");
+        game.Step(1.2f);
+
+        var behind = MathF.Abs(Mathf.DeltaAngle(dive.Robot.transform.eulerAngles.Y, dive.Rig.heading));
+        Assert.True(behind < 20f, $"the camera is {behind:0}° round from behind the steered robot");
+        dive.Parachute.Drop();
+        Assert.False(dive.Rig.isLocked, "the camera stays locked behind the robot on the ground");
+    }
+
+    [Fact]
     public void Landing_without_opening_still_drops_in_full_with_the_staged_meshes_hidden()
     {
         using var game = new GameHarness();

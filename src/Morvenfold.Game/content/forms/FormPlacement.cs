@@ -11,6 +11,12 @@ public static class FormPlacement
     /// <summary>The framing the octopus's powers switch the same rig to: farther and higher, for the bigger form.</summary>
     public static readonly CameraState OctopusView = new("OctopusState", 22f, 9f, 18f, -20f, 15f);
 
+    /// <summary>
+    /// Degrees the robot's camera looks down past its framing, so the robot, and the octopus in its own framing,
+    /// stand whole above the stick, the action buttons and the form buttons along the bottom of the HUD.
+    /// </summary>
+    public const float FramingTilt = 8f;
+
     /// <summary>How far the robot's camera sees.</summary>
     public const float RobotFarClip = 350f;
 

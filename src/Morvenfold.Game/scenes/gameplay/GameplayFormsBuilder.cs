@@ -50,6 +50,7 @@ public static class GameplayFormsBuilder
         rig.AddState(FormPlacement.RobotGround);
         rig.AddState(FormPlacement.OctopusView);
         rig.currentState = FormPlacement.RobotGround;
+        rig.framingTilt = FormPlacement.FramingTilt;
         Switch(camera, rig);
         m.robotCam = rig;
         return camera;
