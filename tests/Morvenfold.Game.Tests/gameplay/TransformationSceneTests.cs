@@ -171,6 +171,8 @@ public class TransformationSceneTests
             game.Prefs.SetInt(PrefKeys.Pointer, 0);
             game.Click("transformToDragonBtn");
             PlayOut(game, m.robotToJet);
+            // The fly-higher bubble waits for its UP button, which the dragon shows from its first frame in the air.
+            game.StepFrames(2);
             Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Pointer, 0));
             Assert.True(m.pointerFlyActivate!.activeInHierarchy && m.pointerFlyUp!.activeInHierarchy, $"pointers hidden on visit {visit}");
             game.Step(DisablePointer.ShowSeconds + 0.5f);
