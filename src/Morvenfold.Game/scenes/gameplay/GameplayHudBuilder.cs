@@ -182,7 +182,8 @@ public static class GameplayHudBuilder
     /// <summary>The full-screen flash of the special moves and the black cover of a transformation.</summary>
     static void Screens(Transform canvas, MainManager manager)
     {
-        manager.fadePanel = Hiding(UiBuilder.Decor(canvas, "fadePanel", UiBox.Fill(), Color.white.WithAlpha(0.55f)).gameObject, FlashSeconds);
+        // A light touch of brightness, not a white-out: the change itself is what the player should watch.
+        manager.fadePanel = Hiding(UiBuilder.Decor(canvas, "fadePanel", UiBox.Fill(), Color.white.WithAlpha(0.18f)).gameObject, FlashSeconds);
         var black = UiBuilder.Decor(canvas, "blackPanel", UiBox.Fill(), Color.black);
         black.gameObject.SetActive(false);
         manager.blackPanel = black.gameObject;
