@@ -19,7 +19,7 @@ public sealed class GameHarness : IDisposable
     readonly InputState held = new();
 
     /// <summary>The real duration of each frame stepped from now on; <see cref="FrameSeconds"/> unless a test plays at another rate.</summary>
-    public float frameTime { get; set; } = FrameSeconds;
+    public float FrameTime { get; set; } = FrameSeconds;
 
     public GameHarness()
     {
@@ -57,7 +57,7 @@ public sealed class GameHarness : IDisposable
     public void Step(float seconds)
     {
         // A hair of tolerance so 1 s is 60 frames, not 61 because 1/60 does not add up exactly.
-        var frames = (int)Math.Ceiling(seconds / frameTime - 1e-3);
+        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-3);
         StepFrames(frames);
     }
 
@@ -131,7 +131,7 @@ public sealed class GameHarness : IDisposable
     void Frame(InputState state)
     {
         Input.BeginFrame(state);
-        Runtime.Frame(frameTime);
+        Runtime.Frame(FrameTime);
     }
 
     static Selectable? ControlAt(Vector2 canvasPoint)

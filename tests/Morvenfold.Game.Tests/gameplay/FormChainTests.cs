@@ -26,7 +26,7 @@ public class FormChainTests
     [InlineData(30f, true)]
     public void After_every_pair_of_forms_the_robot_jumps_and_the_next_form_drives_takes_off_or_jumps(float framesPerSecond, bool gamepad)
     {
-        using var game = new GameHarness { frameTime = 1f / framesPerSecond };
+        using var game = new GameHarness { FrameTime = 1f / framesPerSecond };
         var m = Landed(game);
         // A quiet street: the panels closed without starting the traffic, and no enemy about to knock the player flying.
         m.objectivePanel!.SetActive(false);
