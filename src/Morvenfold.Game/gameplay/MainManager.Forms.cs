@@ -145,6 +145,7 @@ public partial class MainManager
                 Reappear(carToRobot);
                 break;
             case playerstate.dragon:
+                WatchFrom(dragonCamera);
                 Hide(dragonCanvas);
                 Hide(dragonCamera);
                 Debug.Log("Dragon to robot clicked");
@@ -380,6 +381,20 @@ public partial class MainManager
         robotCam.gameObject.SetActive(true);
         robotCam.AttachCamera();
         robotCam.SetCameraActive(true);
+    }
+
+    /// <summary>
+    /// The robot's camera, standing free while a change plays, takes the place of <paramref name="view"/>, a form's own
+    /// camera that goes with its form, so the change is watched from where the player was looking.
+    /// </summary>
+    void WatchFrom(GameObject? view)
+    {
+        if (robotCam == null || view == null) return;
+        robotCam.cameraTransform.position = view.transform.position;
+        robotCam.cameraTransform.rotation = view.transform.rotation;
+        robotCam.SetCameraActive(true);
+        // The camera draws while its rig is enabled; the rig's object stays off until the robot appears.
+        robotCam.enabled = true;
     }
 
     void ShowVehicle(GameObject? vehicle, GameObject? effect)

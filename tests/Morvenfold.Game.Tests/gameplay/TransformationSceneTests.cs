@@ -53,6 +53,7 @@ public class TransformationSceneTests
             {
                 Assert.True(effect!.activeSelf, $"{effect.name} is not playing after {leg.button}");
                 Assert.True(ActiveForms(m).Length == 0, $"{string.Join(", ", ActiveForms(m))} still showing while {effect.name} plays");
+                Assert.True(LiveCameras(m).Length == 1, $"{effect.name} plays watched by [{string.Join(", ", LiveCameras(m))}]");
                 var gone = traffic.Count(t => t == null);
                 Assert.True(clears ? gone == traffic.Length : gone == 0, $"{leg.button}: {gone} of {traffic.Length} spawned objects removed");
                 PlayOut(game, effect);
