@@ -145,6 +145,35 @@ public sealed class UiNavigationTests : EngineTest
         Assert.Equal(0, menuClicks);
     }
 
+    [Fact]
+    public void A_play_hud_canvas_takes_no_focus_so_tab_skips_its_buttons_and_space_and_pad_a_never_press_them()
+    {
+        var hud = new GameObject("hud").AddComponent<Canvas>();
+        hud.takesFocus = false;
+        var view = MakeButton("viewBtn", hud.transform, -300f, 200f);
+        var clicks = 0;
+        view.onClick.AddListener(() => clicks++);
+        var seen = new List<string?>();
+
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.Down, KeyCode.Right })
+        {
+            Tap(key);
+            seen.Add(EventSystem.focused?.name);
+        }
+        Tap(GamepadButton.DpadDown);
+        seen.Add(EventSystem.focused?.name);
+        EventSystem.focused = view;
+        Next();
+        Tap(KeyCode.Space);
+        Tap(GamepadButton.A);
+        var menuButton = MakeButton("menuBtn", menu.transform, 0f, 0f);
+        Tap(KeyCode.Tab);
+
+        Assert.Equal(new string?[] { null, null, null, null }, seen);
+        Assert.Equal(0, clicks);
+        Assert.Same(menuButton, EventSystem.focused);
+    }
+
     [Theory]
     [InlineData(KeyCode.Enter, null)]
     [InlineData(KeyCode.Space, null)]

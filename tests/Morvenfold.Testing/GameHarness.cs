@@ -18,6 +18,9 @@ public sealed class GameHarness : IDisposable
 
     readonly InputState held = new();
 
+    /// <summary>The real duration of each frame stepped from now on; <see cref="FrameSeconds"/> unless a test plays at another rate.</summary>
+    public float FrameTime { get; set; } = FrameSeconds;
+
     public GameHarness()
     {
         Runtime.Reset();
@@ -55,7 +58,7 @@ public sealed class GameHarness : IDisposable
     public void Step(float seconds)
     {
         // A hair of tolerance so 1 s is 60 frames, not 61 because 1/60 does not add up exactly.
-        var frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-3);
+        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-3);
         StepFrames(frames);
     }
 
@@ -127,10 +130,10 @@ public sealed class GameHarness : IDisposable
         Messages.Strict = false;
     }
 
-    static void Frame(InputState state)
+    void Frame(InputState state)
     {
         Input.BeginFrame(state);
-        Runtime.Frame(FrameSeconds);
+        Runtime.Frame(FrameTime);
     }
 
     static Selectable? ControlAt(Vector2 canvasPoint)

@@ -2,7 +2,8 @@ namespace Morvenfold.Engine;
 
 /// <summary>
 /// Finds controls keyboard focus can go to among the elements of this frame. A control is reachable when it
-/// is live and interactable and a press at its centre would reach it, so a modal panel hides what lies under it.
+/// is live and interactable, on a canvas that takes focus, and a press at its centre would reach it, so a modal
+/// panel hides what lies under it.
 /// </summary>
 internal static class FocusSearch
 {
@@ -13,8 +14,8 @@ internal static class FocusSearch
     public static bool IsReachable(List<UiElement> elements, Selectable control)
     {
         if (control.IsDestroyed || !control.isActiveAndEnabled || !control.interactable) return false;
-        var rect = control.GetComponent<RectTransform>();
-        return rect is not null && ReferenceEquals(UiTree.HitTest(elements, rect.rect.center), control);
+        var index = IndexOf(elements, control);
+        return index >= 0 && Reachable(elements, index) is not null;
     }
 
     /// <summary>The first reachable control in reading order: top to bottom, then left to right.</summary>
@@ -92,6 +93,7 @@ internal static class FocusSearch
 
     static Selectable? Reachable(List<UiElement> elements, int index)
     {
+        if (!elements[index].canvas.takesFocus) return null;
         var s = elements[index].gameObject.GetComponent<Selectable>();
         if (s is null || !s.isActiveAndEnabled || !s.interactable) return null;
         return ReferenceEquals(UiTree.HitTest(elements, elements[index].rect.center), s) ? s : null;

@@ -11,6 +11,14 @@ public static class UiBuilder
         return go.transform;
     }
 
+    /// <summary>A canvas of on-screen play controls: pressed by pointer and by the game's keys, never by keyboard focus.</summary>
+    public static Transform HudCanvas(string name, int sortingOrder = 0)
+    {
+        var canvas = Canvas(name, sortingOrder);
+        canvas.GetComponent<Canvas>()!.takesFocus = false;
+        return canvas;
+    }
+
     /// <summary>An empty element that groups others inside its box.</summary>
     public static RectTransform Group(Transform parent, string name, UiBox box)
     {

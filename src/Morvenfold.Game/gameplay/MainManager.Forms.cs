@@ -121,7 +121,13 @@ public partial class MainManager
     /// <summary>Whatever the form, back to the robot through the form's reverse effect; the spawned traffic goes.</summary>
     public void TransformToRobot()
     {
-        if (!ChangeMayStart() || currentState == playerstate.robot) return;
+        if (!ChangeMayStart()) return;
+        if (currentState == playerstate.robot)
+        {
+            // Already the robot: nothing to change back from, but the traffic still goes, as after every return.
+            DestroyAllCars();
+            return;
+        }
         BeginTransformation(null);
         Hide(MonsterTruckForm);
         Hide(CarForm);
@@ -139,6 +145,7 @@ public partial class MainManager
                 Reappear(carToRobot);
                 break;
             case playerstate.dragon:
+                WatchFrom(dragonCamera);
                 Hide(dragonCanvas);
                 Hide(dragonCamera);
                 Debug.Log("Dragon to robot clicked");
@@ -263,7 +270,13 @@ public partial class MainManager
         Show(octopusControls);
         Show(octopus);
         ActivateRobotCamera();
-        if (robotCam != null && octopus != null) robotCam.target = octopus.transform;
+        if (robotCam != null && octopus != null)
+        {
+            robotCam.target = octopus.transform;
+            // The bigger form needs the wider framing, or its arms fill the bottom of the screen.
+            robotCam.ChangeState(FormPlacement.OctopusView.name);
+            robotCam.SnapBehind(octopus.transform.eulerAngles.Y);
+        }
         FollowOnMap(octopus);
     }
 
@@ -274,7 +287,12 @@ public partial class MainManager
         Hide(octopusToRobot);
         Show(robotControls);
         Show(Robot);
-        if (robotCam != null && Robot != null) robotCam.target = Robot.transform;
+        if (robotCam != null && Robot != null)
+        {
+            robotCam.target = Robot.transform;
+            robotCam.ChangeState(FormPlacement.RobotGround.name);
+            robotCam.SnapBehind(Robot.transform.eulerAngles.Y);
+        }
         FollowOnMap(Robot);
         PlayLoop(robotClip);
     }
@@ -365,6 +383,20 @@ public partial class MainManager
         robotCam.SetCameraActive(true);
     }
 
+    /// <summary>
+    /// The robot's camera, standing free while a change plays, takes the place of <paramref name="view"/>, a form's own
+    /// camera that goes with its form, so the change is watched from where the player was looking.
+    /// </summary>
+    void WatchFrom(GameObject? view)
+    {
+        if (robotCam == null || view == null) return;
+        robotCam.cameraTransform.position = view.transform.position;
+        robotCam.cameraTransform.rotation = view.transform.rotation;
+        robotCam.SetCameraActive(true);
+        // The camera draws while its rig is enabled; the rig's object stays off until the robot appears.
+        robotCam.enabled = true;
+    }
+
     void ShowVehicle(GameObject? vehicle, GameObject? effect)
     {
         ActivateRobotCamera();
@@ -389,7 +421,11 @@ public partial class MainManager
         Hide(effect);
         Show(Robot);
         if (vehicleCam != null) vehicleCam.enabled = false;
-        if (robotCam != null) robotCam.enabled = true;
+        if (robotCam != null)
+        {
+            robotCam.enabled = true;
+            if (Robot != null) robotCam.SnapBehind(Robot.transform.eulerAngles.Y);
+        }
         FollowOnMap(Robot);
         EnableRobotCanvas();
         PlayLoop(robotClip);

@@ -1,3 +1,4 @@
+using Morvenfold.Game.Content;
 using System.Globalization;
 using Morvenfold.Game.Activities;
 using Morvenfold.Game.Combat;
@@ -23,9 +24,6 @@ public partial class MainManager : MonoBehaviour
     const int EnemyKillPoints = 500;
     const int CarDestroyedPoints = 200;
     const int KillCoins = 100;
-
-    // The flying car's paint for skins 0 to 3.
-    static readonly Color[] flyingCarColors = { Color.blue, Color.green, Color.red, Color.yellow };
 
     /// <summary>The controller of the gameplay scene loaded last.</summary>
     public static MainManager? instance;
@@ -397,7 +395,8 @@ public partial class MainManager : MonoBehaviour
         var octopusMaterials = Pick(skin, octopusMat1, octopusMat2, octopusMat3, octopusMat4);
         Dress(octopusMesh, octopusMaterials);
         DressAll(octopusMeshTransform, octopusMaterials);
-        foreach (var paint in flyingCarMat) paint.color = flyingCarColors[skin];
+        // The car of the skin rises as the flying car: one paint for both, blue, green, red or yellow.
+        foreach (var paint in flyingCarMat) paint.color = VehicleSkins.Car[skin].body;
     }
 
     static Material[] Pick(int skin, params Material[][] bySkin) => bySkin[skin];

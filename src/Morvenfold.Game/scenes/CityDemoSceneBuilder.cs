@@ -38,7 +38,7 @@ public static class CityDemoSceneBuilder
         camera.transform.position = street.Item1;
         fly.pitch = street.Item2.X;
         fly.yaw = street.Item2.Y;
-        var map = CityMinimap.Build(UiBuilder.Canvas("MinimapCanvas"), plan, camera.transform, CityMinimap.MarkedPlaces);
+        var map = CityMinimap.Build(UiBuilder.HudCanvas("MinimapCanvas"), plan, camera.transform, CityMinimap.MarkedPlaces);
         var spawner = AddTraffic(plan, camera.transform);
 
         var views = new GameObject("CityDemoViews").AddComponent<CityDemoViews>();
@@ -51,7 +51,7 @@ public static class CityDemoSceneBuilder
         views.views.Add(VehicleView(VehicleFactory.MonsterTruck(square + new Vector3(10f, 0f, -20f), 0f, 0), "Truck", 10f, 3.8f, 2f));
         views.views.Add(VehicleView(VehicleFactory.Car(square + new Vector3(18f, 0f, -20f), 0f, 0), "Car", 8f, 2.6f, 1.2f));
         views.views.Add(DragonView(square + new Vector3(-14f, 0f, -14f)));
-        var canvas = UiBuilder.Canvas("ViewCanvas");
+        var canvas = UiBuilder.HudCanvas("ViewCanvas");
         UiBuilder.Button(canvas, "viewBtn", UiBox.At(0f, 1f, 24f, -24f, 120f, 44f), UiLook.RoundButton, "VIEW").onClick.AddListener(views.Next);
         views.Select(0);
     }
@@ -68,7 +68,7 @@ public static class CityDemoSceneBuilder
         chase.height = height;
         chase.lookHeight = lookHeight;
 
-        var canvas = UiBuilder.Canvas(label + "Canvas");
+        var canvas = UiBuilder.HudCanvas(label + "Canvas");
         var controls = canvas.gameObject.AddComponent<VehicleMobileControls>();
         controls.gasPedal = UiBuilder.Button(canvas, "gasPedal", UiBox.At(1f, 0f, -40f, 40f, 130f, 190f), UiLook.RoundButton, "GAS").gameObject.AddComponent<PedalButton>();
         controls.brakePedal = UiBuilder.Button(canvas, "brakePedal", UiBox.At(1f, 0f, -190f, 40f, 130f, 150f), UiLook.RoundButton, "BRAKE").gameObject.AddComponent<PedalButton>();
@@ -83,7 +83,7 @@ public static class CityDemoSceneBuilder
     {
         var dragon = DragonFactory.Player(at, 0f, DragonPaint.Emerald);
         var camera = dragon.dragonCamera!.GetComponent<Camera>()!;
-        var canvas = UiBuilder.Canvas("DragonCanvas");
+        var canvas = UiBuilder.HudCanvas("DragonCanvas");
         var input = canvas.gameObject.AddComponent<DragonInput>();
         input.dragon = dragon;
         input.flyBtns.Add(UiBuilder.Button(canvas, "upButton", UiBox.At(1f, 0f, -40f, 200f, 130f, 130f), UiLook.RoundButton, "UP"));

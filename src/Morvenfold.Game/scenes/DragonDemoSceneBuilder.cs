@@ -48,7 +48,7 @@ public static class DragonDemoSceneBuilder
 
     static void FlightButtons(DragonController dragon)
     {
-        var canvas = UiBuilder.Canvas("Canvas");
+        var canvas = UiBuilder.HudCanvas("Canvas");
         var input = canvas.gameObject.AddComponent<DragonInput>();
         input.dragon = dragon;
         input.flyBtns.Add(UiBuilder.Button(canvas, "upButton", UiBox.At(1f, 0f, -40f, 200f, 130f, 130f), UiLook.RoundButton, "UP"));

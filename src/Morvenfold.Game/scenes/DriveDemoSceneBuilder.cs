@@ -99,7 +99,7 @@ public static class DriveDemoSceneBuilder
 
     static (VehicleMobileControls controls, VehicleSpeedometer speed) Controls()
     {
-        var canvas = UiBuilder.Canvas("Canvas");
+        var canvas = UiBuilder.HudCanvas("Canvas");
         var controls = canvas.gameObject.AddComponent<VehicleMobileControls>();
         controls.gasPedal = Pedal(canvas, "gasPedal", UiBox.At(1f, 0f, -40f, 40f, 130f, 190f), "GAS");
         controls.brakePedal = Pedal(canvas, "brakePedal", UiBox.At(1f, 0f, -190f, 40f, 130f, 150f), "BRAKE");

@@ -48,7 +48,7 @@ public static class KitDemoSceneBuilder
         Enemies(robot);
         AimMarker.Create();
 
-        var canvas = UiBuilder.Canvas("Canvas");
+        var canvas = UiBuilder.HudCanvas("Canvas");
         var bar = HealthBarUi(canvas);
         robot.damageReceived += _ => bar.Refresh(robot);
         bar.Refresh(robot);

@@ -29,6 +29,46 @@ public sealed partial class CameraRig
     }
 
     /// <summary>
+    /// Turns the rig at once to sit behind <paramref name="yaw"/>, or, where a wall would stand between the target
+    /// and the camera there, to the nearest heading round from it with the camera's whole distance clear, so a form
+    /// that appears beside a building is seen, not the building. With no heading clear, the clearest one wins.
+    /// </summary>
+    public void SnapBehind(float yaw)
+    {
+        var best = yaw;
+        var bestClear = -1f;
+        foreach (var turn in ClearanceTurns)
+        {
+            var clear = Clearance(yaw + turn);
+            if (clear >= applied.distance - WallGap)
+            {
+                best = yaw + turn;
+                break;
+            }
+            if (clear > bestClear) (best, bestClear) = (yaw + turn, clear);
+        }
+        SnapTo(Mathf.Repeat(best, 360f));
+        cameraDistance = MathF.Min(applied.distance, MathF.Max(NearestDistance, Clearance(shownYaw)));
+    }
+
+    // Headings tried round from the wanted one, nearest first.
+    static readonly float[] ClearanceTurns = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
+
+    /// <summary>How far back the camera could hang behind <paramref name="yaw"/> before meeting something.</summary>
+    float Clearance(float yaw)
+    {
+        if (target is null) return applied.distance;
+        var mask = collisionLayers;
+        if (target.gameObject.layer != 0) mask &= ~(1 << target.gameObject.layer);
+        var look = Rotations.Euler(applied.pitchOffset, yaw, 0f);
+        var from = target.position + Vector3.UnitY * applied.height;
+        var back = -look.Rotate(Vector3.UnitZ);
+        return Physics.SphereCast(from, cameraRadius, back, out var hit, applied.distance, mask, QueryTriggerInteraction.Ignore)
+            ? hit.distance
+            : applied.distance;
+    }
+
+    /// <summary>
     /// The pivot, or the point below it the sweep can start from without beginning inside a ceiling or a wall:
     /// a sweep that starts inside a collider does not see it.
     /// </summary>

@@ -43,6 +43,13 @@ public sealed partial class CameraRig : MonoBehaviour
     /// <summary>The size of the ball swept to keep the camera out of walls.</summary>
     public float cameraRadius { get; set; } = 0.4f;
 
+    /// <summary>
+    /// Degrees the camera looks down past the pivot's tilt, so the target stands higher in the picture: clear of the
+    /// on-screen controls along the bottom of a phone-style HUD. The screen's height sets the view, so any window
+    /// size frames the same.
+    /// </summary>
+    public float framingTilt { get; set; }
+
     /// <summary>How high above the target's origin a camera pulled in close looks (the robot's chest).</summary>
     public float focusHeight { get; set; } = 2.5f;
 
@@ -164,15 +171,16 @@ public sealed partial class CameraRig : MonoBehaviour
     void Place()
     {
         cameraTransform.localPosition = new Vector3(0f, 0f, -cameraDistance);
+        var framed = Rotations.Euler(framingTilt, 0f, 0f);
         var pulled = applied.distance > 0f ? 1f - cameraDistance / applied.distance : 0f;
         if (pulled < 0.01f || target is null)
         {
-            cameraTransform.localRotation = Quaternion.Identity;
+            cameraTransform.localRotation = framed;
             return;
         }
         var focus = target.position + Vector3.UnitY * MathF.Min(focusHeight, applied.height);
         var look = Rotations.LookRotation(focus - cameraTransform.position);
-        cameraTransform.rotation = Quaternion.Slerp(pivot.rotation, look, Mathf.Clamp01(pulled));
+        cameraTransform.rotation = Quaternion.Slerp(pivot.rotation * framed, look, Mathf.Clamp01(pulled));
     }
 
     void Orbit(float dt)

@@ -100,7 +100,19 @@ public sealed class DragonController : MonoBehaviour
         foreach (var volume in volumes) volume.touched += (v, c) => attackTouched?.Invoke(v, c);
     }
 
-    protected override void OnEnable() => dragonCamera?.SetActive(true);
+    /// <summary>
+    /// Every appearance starts afresh on its feet: a dragon put away in flight would otherwise come back flying level
+    /// wherever it is shown, where a take-off does nothing and it never lands.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        dragonCamera?.SetActive(true);
+        pitch = 0f;
+        flySpeed = 0f;
+        takeOffLeft = 0f;
+        climbInput = 0f;
+        if (state != DragonState.Walking) SetState(DragonState.Walking);
+    }
 
     protected override void OnDisable()
     {
@@ -108,15 +120,19 @@ public sealed class DragonController : MonoBehaviour
         EndAttack();
     }
 
-    /// <summary>Leaves the ground, if on it.</summary>
+    /// <summary>
+    /// Leaves the ground, or, gliding, beats the wings and climbs as a take-off does: a dragon that has just appeared
+    /// above the street, or walked off a roof, glides down, and a press then must not be lost.
+    /// </summary>
     public void TakeOff()
     {
-        if (state != DragonState.Walking) return;
-        flySpeed = minFlySpeed;
+        if (state == DragonState.Flying) return;
+        var wasWalking = state == DragonState.Walking;
+        flySpeed = MathF.Max(flySpeed, minFlySpeed);
         pitch = 0f;
         takeOffLeft = takeOffDuration;
         SetState(DragonState.Flying);
-        flightChanged?.Invoke(true);
+        if (wasWalking) flightChanged?.Invoke(true);
     }
 
     /// <summary>Starts an attack: the jaws and claws strike for <see cref="attackDuration"/>.</summary>

@@ -24,6 +24,8 @@ internal static class WindowHost
     /// <param name="booted">Waits for that boot and gives the loop to run.</param>
     public static RunOutcome Run(Task booting, Func<FrameLoop> booted, string assetsDirectory)
     {
+        if (DisplayProbe.Problem() is { } noDisplay)
+            return new RunOutcome(ExitCodes.Failure, $"{noDisplay}; run with --headless to play without a window");
         // The first scene's fonts are rasterised on worker threads while the window opens;
         // the first frame then only uploads them.
         var text = new TextRenderer(SceneRenderer.FontDirectory(assetsDirectory));

@@ -12,6 +12,29 @@ namespace Morvenfold.Game.Tests.City;
 
 public class CityDemoViewTests
 {
+    [Theory]
+    [InlineData(SceneNames.CityDemo)]
+    [InlineData(SceneNames.DriveDemo)]
+    [InlineData(SceneNames.DragonDemo)]
+    public void Tab_leaves_no_focus_on_the_on_screen_controls_so_space_is_for_play_alone(string scene)
+    {
+        using var game = new GameHarness();
+        Rand.Seed(19);
+        game.Load(scene);
+        game.Step(0.5f);
+        var clicks = 0;
+        foreach (var button in EngineObject.FindObjectsOfType<Button>()) button.onClick.AddListener(() => clicks++);
+
+        game.Press(KeyCode.Tab);
+        game.StepFrames(1);
+        Assert.Null(EventSystem.focused);
+        game.Press(KeyCode.Space);
+        game.StepFrames(1);
+
+        Assert.Equal(0, clicks);
+        Assert.Null(EventSystem.focused);
+    }
+
     [Fact]
     public void V_cycles_free_camera_truck_car_and_dragon_and_the_map_traffic_and_live_camera_follow_each()
     {

@@ -118,12 +118,12 @@ public class HudShortcutTests
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
         var card = HudPlay.Object("ObjectivePanel");
-        Assert.True(card.activeInHierarchy, "the controls card is not shown with the objective panel");
+        Assert.False(card.activeInHierarchy, "the controls card shares the screen with the objective panel");
 
         var clicks = CountClicks();
         Pad(game, GamepadButton.Start);
         Assert.False(manager.objectivePanel!.activeSelf);
-        Assert.True(card.activeSelf, "the same Start press also closed the controls card");
+        Assert.True(card.activeSelf, "closing the objective did not bring up the controls card, or the same press closed it");
         Assert.Equal(1, clicks.total);
 
         Pad(game, GamepadButton.Start);

@@ -13,6 +13,49 @@ public class SessionHudTests
 {
     // Per group: 1 switched on, 0 switched off, -1 left as the scene had it.
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void On_landing_the_objective_shows_alone_and_the_controls_card_follows_it(int mode)
+    {
+        using var game = new GameHarness();
+        var manager = HudPlay.Begin(game, mode);
+        var card = HudPlay.Object("ObjectivePanel");
+        game.Step(0.5f);
+        Assert.True(manager.objectivePanel!.activeInHierarchy, "no objective on landing");
+        Assert.False(card.activeInHierarchy, "the controls card shares the screen with the objective");
+
+        game.Click("closeObjectiveBtn");
+        Assert.False(manager.objectivePanel.activeSelf);
+        Assert.True(card.activeInHierarchy, "the controls card did not follow the objective");
+        game.Click("okBtn");
+        Assert.False(card.activeSelf);
+    }
+
+    [Fact]
+    public void The_dragon_take_off_button_and_its_bubbles_go_once_it_flies_and_the_fly_higher_bubble_once_up_is_held()
+    {
+        using var game = new GameHarness();
+        var m = Gameplay.TransformationPlay.Landed(game);
+        game.Click("transformToDragonBtn");
+        Gameplay.TransformationPlay.PlayOut(game, m.robotToJet);
+        game.StepFrames(2);
+        var takeOff = HudPlay.Object("takeOffBtn");
+        Assert.True(takeOff.activeInHierarchy && m.pointerFlyActivate!.activeInHierarchy, "the take-off button or its bubble is missing");
+
+        game.Click("takeOffBtn");
+        game.Step(0.5f);
+        Assert.False(takeOff.activeInHierarchy, "TAKE OFF stays up in flight");
+        Assert.False(m.pointerFlyActivate.activeInHierarchy, "the take-off bubble stays up in flight");
+        Assert.True(m.pointerFlyUp!.activeInHierarchy, "the fly-higher bubble is not up in flight");
+
+        HudPlay.Hold(game, "flyUpBtn");
+        game.Step(0.3f);
+        HudPlay.Release(game);
+        Assert.False(m.pointerFlyUp.activeInHierarchy, "the fly-higher bubble stays up once UP has been held");
+    }
+
+    [Theory]
     [InlineData(0, 0, 1, 1, -1, "Robot Wars", null)]
     [InlineData(1, 0, 1, 1, 1, "Survival Mode", "Secure maximum kill points before you die!")]
     [InlineData(2, -1, -1, -1, -1, null, null)]

@@ -1,4 +1,5 @@
 using Morvenfold.Engine;
+using Morvenfold.Game.Content;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 using Morvenfold.Testing;
@@ -9,17 +10,18 @@ namespace Morvenfold.Game.Tests.Gameplay;
 /// <summary>Every form dressed in the chosen skin's materials when the session starts.</summary>
 public class SessionSkinTests
 {
-    public static TheoryData<int, Color> Skins => new()
+    /// <summary>Each skin's car body colour, which the flying car wears too, by the colour channel that leads it.</summary>
+    public static TheoryData<int, string> Skins => new()
     {
-        { 0, new Color(0f, 0f, 1f) },
-        { 1, new Color(0f, 1f, 0f) },
-        { 2, new Color(1f, 0f, 0f) },
-        { 3, Color.yellow },
+        { 0, "blue" },
+        { 1, "green" },
+        { 2, "red" },
+        { 3, "yellow" },
     };
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public void A_skin_dresses_every_form_in_its_own_material_lists_and_paints_the_flying_car(int skin, Color paint)
+    public void A_skin_dresses_every_form_in_its_own_material_lists_and_paints_the_flying_car_as_its_car(int skin, string colour)
     {
         using var game = new GameHarness();
         PlayerSelection.selectedSkinIndex = skin;
@@ -32,7 +34,16 @@ public class SessionSkinTests
                 Assert.True(bySkin[skin].SequenceEqual(renderer!.materials), $"{group} part {renderer.name} is not in skin {skin}");
         }
         Assert.NotEmpty(manager.flyingCarMat);
-        Assert.All(manager.flyingCarMat, m => Assert.Equal(paint, m.color));
+        var car = VehicleSkins.Car[skin].body;
+        Assert.All(manager.flyingCarMat, m => Assert.Equal(car, m.color));
+        var leads = (car.r, car.g, car.b) switch
+        {
+            var (r, g, b) when b > r && b > g => "blue",
+            var (r, g, b) when g > r && g > b => "green",
+            var (r, g, _) when r > g * 1.5f => "red",
+            _ => "yellow",
+        };
+        Assert.Equal(colour, leads);
     }
 
     [Fact]
@@ -50,21 +61,22 @@ public class SessionSkinTests
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(4)]
-    public void A_skin_outside_the_four_changes_nothing(int skin)
+    [InlineData(-1, 0)]
+    [InlineData(4, 3)]
+    [InlineData(int.MaxValue, 3)]
+    public void A_skin_outside_the_four_is_held_to_the_nearest_so_every_change_of_form_shows_a_form(int asked, int held)
     {
         using var game = new GameHarness();
-        PlayerSelection.selectedSkinIndex = skin;
-        var manager = SessionScene.Load(game);
-        var before = Groups(manager).SelectMany(g => g.renderers).Select(r => r!.materials.ToArray()).ToList();
-        var paint = manager.flyingCarMat.Select(m => m.color).ToList();
+        PlayerSelection.selectedSkinIndex = asked;
+        Assert.Equal(held, PlayerSelection.selectedSkinIndex);
+        var m = TransformationPlay.Landed(game, asked);
 
-        game.StepFrames(1);
-
-        var after = Groups(manager).SelectMany(g => g.renderers).Select(r => r!.materials).ToList();
-        Assert.Equal(before, after);
-        Assert.Equal(paint, manager.flyingCarMat.Select(m => m.color));
+        foreach (var (button, form) in new[] { ("transformToCarBtn", $"Car{held}"), ("transformToRobotBtn", "Robot"), ("transformToCarTwoBtn", $"CarTwo{held}") })
+        {
+            game.Click(button);
+            game.Step(2f);
+            Assert.Equal([form], TransformationPlay.ActiveForms(m));
+        }
     }
 
     static IEnumerable<(string group, Renderer?[] renderers, Material[][] bySkin)> Groups(MainManager m) =>

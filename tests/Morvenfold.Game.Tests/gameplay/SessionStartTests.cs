@@ -1,4 +1,5 @@
 using Morvenfold.Engine;
+using Morvenfold.Game.Content;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 using Morvenfold.Testing;
@@ -96,6 +97,6 @@ public class SessionStartTests
         Assert.Equal(2, PlayerSelection.selectedPlayerIndex);
         Assert.Equal(3, PlayerSelection.selectedSkinIndex);
         Assert.Equal(["Mode_1_Started"], game.Platform.Events);
-        Assert.Equal(Color.yellow, manager.flyingCarMat[0].color);
+        Assert.Equal(VehicleSkins.Car[3].body, manager.flyingCarMat[0].color);
     }
 }

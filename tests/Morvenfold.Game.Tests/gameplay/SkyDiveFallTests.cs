@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.SkyDive;
@@ -107,6 +108,32 @@ public class SkyDiveFallTests
     }
 
     [Fact]
+    public void On_landing_the_dropped_parachute_falls_loose_tumbling_and_comes_to_rest_on_the_ground()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        dive.Parachute.Open();
+        dive.StepUntil(() => dive.Parachute.dropped, 120f, "the landing");
+        var feet = dive.Robot.transform.position.Y;
+        var droppedAt = dive.Parachute.transform.position;
+        var heldRotation = dive.Parachute.transform.rotation;
+
+        var turned = 0f;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.StepFrames(1);
+            var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(heldRotation, dive.Parachute.transform.rotation)));
+            turned = MathF.Max(turned, 2f * MathF.Acos(dot) * Mathf.Rad2Deg);
+        }
+
+        var restsAt = dive.Parachute.transform.position.Y;
+        Assert.True(restsAt < droppedAt.Y - 0.5f, $"the parachute hangs at {restsAt:0.00} where it was dropped at {droppedAt.Y:0.00}");
+        Assert.True(restsAt > feet - 0.3f, $"the parachute fell through the ground to {restsAt:0.00}, the robot stands at {feet:0.00}");
+        Assert.True(turned > 10f, $"the loose parachute turned only {turned:0.0}° as it fell");
+    }
+
+    [Fact]
     public void Dropping_twice_starts_the_session_once()
     {
         using var game = new GameHarness();
@@ -160,6 +187,26 @@ public class SkyDiveFallTests
         game.Step(2f);
         var moved = dive.Robot.transform.position - start;
         Assert.True(new System.Numerics.Vector2(moved.X, moved.Z).Length() > 8f, $"the robot glided only {moved} with the stick pushed");
+    }
+
+    [Fact]
+    public void Steered_under_the_canopy_the_camera_swings_in_behind_the_robot_within_a_second_or_so_and_lets_go_on_landing()
+    {
+        using var game = new GameHarness();
+        var dive = new SkyDiveScene(game);
+        dive.JumpWithTheButton();
+        game.Click("openParachuteBtn");
+        game.Step(2f);
+
+        game.HoldAxis("Horizontal", 1f);
+        game.Step(1.5f);
+        game.ReleaseAxis("Horizontal");
+        game.Step(1.2f);
+
+        var behind = MathF.Abs(Mathf.DeltaAngle(dive.Robot.transform.eulerAngles.Y, dive.Rig.heading));
+        Assert.True(behind < 20f, $"the camera is {behind:0}° round from behind the steered robot");
+        dive.Parachute.Drop();
+        Assert.False(dive.Rig.isLocked, "the camera stays locked behind the robot on the ground");
     }
 
     [Fact]

@@ -19,9 +19,12 @@ static class TransformationPlay
         game.Load(SceneNames.GamePlayBackUp);
         var m = MainManager.instance!;
         game.StepFrames(1);
-        // What the landing does: the aircraft's controls go and play begins on the ground.
+        // What the jump and the landing do: the aircraft and its controls go, and play begins on the ground.
+        SkyDiveManager.instance?.airplane?.SetActive(false);
         SkyDiveManager.instance?.airplaneCanvas?.SetActive(false);
         m.InitializeGame();
+        // The landing has been played out: the parachute is let go of, so touching the ground later starts nothing.
+        if (m.Robot!.GetComponent<ParachuteDropOnLanding>() is { } drop) drop.enabled = false;
         m.EnableRobotCanvas();
         m.robotCam!.gameObject.SetActive(true);
         m.robotCam.SetCameraActive(true);

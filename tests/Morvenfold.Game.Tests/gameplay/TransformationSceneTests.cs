@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvenfold.Engine;
+using Morvenfold.Game.Content;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Testing;
@@ -52,6 +53,7 @@ public class TransformationSceneTests
             {
                 Assert.True(effect!.activeSelf, $"{effect.name} is not playing after {leg.button}");
                 Assert.True(ActiveForms(m).Length == 0, $"{string.Join(", ", ActiveForms(m))} still showing while {effect.name} plays");
+                Assert.True(LiveCameras(m).Length == 1, $"{effect.name} plays watched by [{string.Join(", ", LiveCameras(m))}]");
                 var gone = traffic.Count(t => t == null);
                 Assert.True(clears ? gone == traffic.Length : gone == 0, $"{leg.button}: {gone} of {traffic.Length} spawned objects removed");
                 PlayOut(game, effect);
@@ -100,7 +102,7 @@ public class TransformationSceneTests
         var carAt = mine.transform.position;
         Assert.Equal(carAt, m.flyingCar!.transform.position);
         Assert.Equal(mine.transform.rotation, m.flyingCar.transform.rotation);
-        Assert.Equal(Color.red, m.flyingCarMat[0].color);
+        Assert.Equal(VehicleSkins.Car[2].body, m.flyingCarMat[0].color);
         Frames(1.8f, "rising");
         game.HoldAxis("Vertical", 1f);
         Frames(1f, "hovering");
@@ -170,6 +172,8 @@ public class TransformationSceneTests
             game.Prefs.SetInt(PrefKeys.Pointer, 0);
             game.Click("transformToDragonBtn");
             PlayOut(game, m.robotToJet);
+            // The fly-higher bubble waits for its UP button, which the dragon shows from its first frame in the air.
+            game.StepFrames(2);
             Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Pointer, 0));
             Assert.True(m.pointerFlyActivate!.activeInHierarchy && m.pointerFlyUp!.activeInHierarchy, $"pointers hidden on visit {visit}");
             game.Step(DisablePointer.ShowSeconds + 0.5f);
@@ -246,6 +250,25 @@ public class TransformationSceneTests
     }
 
     /// <summary>The spawned traffic alive now, once there is some.</summary>
+    [Fact]
+    public void Asked_for_the_robot_while_the_robot_the_traffic_still_goes_and_nothing_else_changes()
+    {
+        using var game = new GameHarness();
+        Rand.Seed(23);
+        var m = Landed(game);
+        m.DisableObjectivePanel();
+        var traffic = Traffic(game);
+
+        m.TransformToRobot();
+        game.StepFrames(1);
+
+        Assert.All(traffic, t => Assert.True(t == null, $"{t?.name} was left in the street"));
+        Assert.Equal(playerstate.robot, m.currentState);
+        Assert.Equal(["Robot"], ActiveForms(m));
+        Assert.Equal(["robotCamera"], LiveCameras(m));
+        Assert.False(m.fadePanel!.activeSelf, "a change was started with nothing to change");
+    }
+
     static GameObject[] Traffic(GameHarness game)
     {
         for (var frame = 0; frame < 600 && EngineObject.FindObjectsOfType<DestroyObject>().Length < 3; frame++) game.StepFrames(1);

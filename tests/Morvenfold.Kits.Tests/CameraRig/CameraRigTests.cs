@@ -23,6 +23,36 @@ public class CameraRigTests
         Assert.True(MathF.Abs(Mathf.DeltaAngle(rig.heading, rig.cameraTransform.eulerAngles.Y)) < 0.5f, "tilting in kept the heading");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void snapped_behind_a_heading_with_a_wall_there_the_camera_turns_to_the_nearest_clear_heading(float yaw)
+    {
+        using var world = new KitWorld();
+        // A long wall just behind a character facing +Z: the camera's usual place is inside it.
+        KitWorld.Box("Building", new Vector3(0f, 15f, -12f), new Vector3(80f, 30f, 20f));
+        var (_, rig) = KitWorld.PlayerWithRig(Vector3.Zero);
+        world.Step(0.2f);
+
+        rig.SnapBehind(yaw);
+        world.Step(KitWorld.Frame);
+
+        var turned = MathF.Abs(Mathf.DeltaAngle(yaw, rig.heading));
+        Assert.InRange(turned, 44f, 181f);
+        Assert.Equal(rig.currentState.distance, rig.cameraDistance, 0.2f);
+        Assert.True(rig.cameraTransform.position.Z > -2f, $"the camera at {rig.cameraTransform.position} still looks from the wall's side");
+    }
+
+    [Fact]
+    public void snapped_behind_a_clear_heading_the_camera_takes_it()
+    {
+        using var world = new KitWorld();
+        var (_, rig) = KitWorld.PlayerWithRig(Vector3.Zero);
+        rig.SnapBehind(120f);
+        world.Step(KitWorld.Frame);
+        Assert.Equal(120f, rig.heading, 0.5f);
+    }
+
     [Fact]
     public void with_nothing_in_the_way_the_camera_hangs_at_the_state_distance_behind_the_heading()
     {

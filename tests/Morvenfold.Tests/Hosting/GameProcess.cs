@@ -14,6 +14,9 @@ internal sealed class GameProcess : IDisposable
 
     public string DataFolder => Path.Combine(Folder, "data");
 
+    /// <summary>Variables set (or, with null, removed) in the game's environment on top of this process's.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
     /// <summary>Writes the script into the folder and returns its path.</summary>
     public string Script(string text)
     {
@@ -38,6 +41,9 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        foreach (var (name, value) in Environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Morvenfold.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataFolder);
@@ -80,7 +86,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     // The test host runs under the same dotnet the tests were started with; the SDK names it in DOTNET_HOST_PATH.
-    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    static string DotnetHost() => System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

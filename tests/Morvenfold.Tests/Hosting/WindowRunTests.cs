@@ -31,6 +31,22 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(colours > 16, $"the screenshot has only {colours} distinct colours: the frame looks blank");
     }
 
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":1999", "DISPLAY=:1999 does not answer")]
+    public void Without_a_display_the_game_says_so_in_one_line_names_headless_and_fails(string? display, string why)
+    {
+        game.Environment["DISPLAY"] = display;
+
+        var (exit, _, stderr) = game.Run("--seconds", "1");
+
+        Assert.Equal(ExitCodes.Failure, exit);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, $"expected one line, got: {stderr}");
+        Assert.Contains($"no display was found ({why})", lines[0]);
+        Assert.Contains("--headless", lines[0]);
+    }
+
     /// <summary>The image's size and how many distinct colours a 64 × 36 grid of samples finds in it.</summary>
     static (int width, int height, int colours) Inspect(string png)
     {

@@ -5,8 +5,8 @@ using System.Runtime.InteropServices;
 namespace Morvenfold.Tests.Support;
 
 /// <summary>
-/// The X display real-window tests draw on: the one in $DISPLAY if it answers, else a private
-/// Xvfb started on a free display number for this test process (and stopped when it exits).
+/// The X display real-window tests draw on: a private Xvfb started on a free display number for this test
+/// process (and stopped when it exits), else the one in $DISPLAY if it answers.
 /// Found once per process; <see cref="WindowFactAttribute"/> skips tests when there is none.
 /// A test process that crashes cannot stop its Xvfb, so each one started is noted in a file and
 /// the next test process stops those whose owner is gone.
@@ -34,17 +34,29 @@ public static class TestDisplay
     public static string Require() =>
         found.Value.display ?? throw new InvalidOperationException($"no X display for a real-window test: {found.Value.problem}");
 
+    /// <summary>
+    /// A private Xvfb when one can be started, else the display in $DISPLAY. A shared display is the weaker choice:
+    /// on a busy machine it is another program's, which may close it or fill it with clients halfway through the
+    /// run, and a window that then fails to open brings raylib, and the whole test host with it, down.
+    /// </summary>
     static (string?, string?) Find()
     {
         var current = Environment.GetEnvironmentVariable("DISPLAY");
+        var why = "no display of our own";
+        if (File.Exists(XvfbPath))
+        {
+            StopOrphans();
+            var started = StartXvfb(out var failure);
+            if (started is not null)
+            {
+                SetDisplay(started);
+                return (started, null);
+            }
+            why = $"Xvfb did not start: {failure}";
+        }
+        else why = $"{XvfbPath} is not installed";
         if (!string.IsNullOrWhiteSpace(current) && Answers(current)) return (current, null);
-        var why = string.IsNullOrWhiteSpace(current) ? "DISPLAY is not set" : $"DISPLAY={current} does not answer";
-        if (!File.Exists(XvfbPath)) return (null, $"{why} and {XvfbPath} is not installed");
-        StopOrphans();
-        var started = StartXvfb(out var failure);
-        if (started is null) return (null, $"{why} and Xvfb did not start: {failure}");
-        SetDisplay(started);
-        return (started, null);
+        return (null, string.IsNullOrWhiteSpace(current) ? $"{why} and DISPLAY is not set" : $"{why} and DISPLAY={current} does not answer");
     }
 
     /// <summary>Sets DISPLAY for managed code and for native libraries (GLFW reads the C environment, which .NET does not write).</summary>

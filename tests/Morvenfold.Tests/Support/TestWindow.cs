@@ -1,3 +1,4 @@
+using Morvenfold.Desktop.Hosting;
 using Morvenfold.Engine;
 using Raylib_cs;
 
@@ -25,6 +26,9 @@ public sealed class TestWindow : IDisposable
     public static TestWindow Open(int width = 1280, int height = 720, string title = "Morvenfold test")
     {
         TestDisplay.Require();
+        // raylib crashes the whole process when its window system cannot start, which takes the test host down
+        // with every test after it; a display that has gone fails this test instead.
+        if (DisplayProbe.Problem() is { } gone) throw new InvalidOperationException($"no window can be opened: {gone}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);

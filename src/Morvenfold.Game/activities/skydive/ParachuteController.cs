@@ -24,6 +24,14 @@ public class ParachuteController : MonoBehaviour
     /// <summary>Real seconds from the drop to the start of play.</summary>
     public const float HandOverSeconds = 4f;
 
+    /// <summary>How quickly the glide camera swings in behind the steered robot: most of the way within a second.</summary>
+    const float GlideSwing = 3f;
+
+    /// <summary>How quickly the free camera's turn catches up with the player's orbit.</summary>
+    const float FreeSwing = 20f;
+
+    bool lockedBeforeGlide;
+
     public int colliderLayerMask;
     public ThirdPersonController? _thirdPersonController;
     public CameraRig? _thirdPersonCamera;
@@ -46,6 +54,9 @@ public class ParachuteController : MonoBehaviour
 
     /// <summary>The first parachute created; a destroyed one from an earlier scene counts as none.</summary>
     public static ParachuteController? instance;
+
+    /// <summary>The solid shape the loose parachute lands on the ground with; off while it is carried, so it never shoves the wearer.</summary>
+    public Collider? looseCollider;
 
     /// <summary>Whether the landing ends with the camera flight over the city instead of going straight to play.</summary>
     public bool playIntroCutscene;
@@ -121,6 +132,7 @@ public class ParachuteController : MonoBehaviour
         if (_thirdPersonController != null) _thirdPersonController!.extraGravity = OpeningExtraGravity;
         StartCoroutine(ResetGravity());
         SetCameraState(SkyDiveCameraStates.Canopy);
+        SwingBehindWhileGliding(true);
         SetBlur(false);
         if (_freeClimb != null) _freeClimb!.enabled = false;
     }
@@ -169,6 +181,7 @@ public class ParachuteController : MonoBehaviour
         CharacterAnimator()?.SetBool(RobotAnimator.Glide, false);
         if (_thirdPersonController != null) _thirdPersonController!.extraGravity = NormalExtraGravity;
         SetCameraState(SkyDiveCameraStates.Ground);
+        SwingBehindWhileGliding(false);
         if (tpsCamera != null) tpsCamera!.farClipPlane = SkyDiveCameraStates.GroundFarClip;
         // A robot that lands without opening still carries the free fall's blur; play on the ground is never blurred.
         SetBlur(false);
@@ -180,6 +193,7 @@ public class ParachuteController : MonoBehaviour
             director.EnableProps();
         }
         if (bagCollider != null) bagCollider!.enabled = false;
+        if (looseCollider != null) looseCollider!.enabled = true;
         parachuteAirAudio?.Stop();
         if (_freeClimb != null) _freeClimb!.enabled = true;
         StartCoroutine(playIntroCutscene ? InitIntroCutScene() : InitGameAfterDelay());
@@ -226,6 +240,18 @@ public class ParachuteController : MonoBehaviour
         if (_thirdPersonCamera == null) return;
         _thirdPersonCamera!.AddState(state);
         _thirdPersonCamera.ChangeState(state.name, smooth: state != SkyDiveCameraStates.FreeFall);
+    }
+
+    /// <summary>
+    /// Under the canopy the camera swings in behind the robot wherever it is steered, so the canopy and its lines are
+    /// seen from behind rather than edge-on; on the ground the player's own orbit takes over again.
+    /// </summary>
+    void SwingBehindWhileGliding(bool gliding)
+    {
+        if (_thirdPersonCamera == null) return;
+        if (gliding) lockedBeforeGlide = _thirdPersonCamera!.isLocked;
+        _thirdPersonCamera!.isLocked = gliding || lockedBeforeGlide;
+        _thirdPersonCamera.rotationSmoothing = gliding ? GlideSwing : FreeSwing;
     }
 
     void SetBlur(bool on)

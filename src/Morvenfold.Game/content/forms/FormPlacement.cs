@@ -11,6 +11,12 @@ public static class FormPlacement
     /// <summary>The framing the octopus's powers switch the same rig to: farther and higher, for the bigger form.</summary>
     public static readonly CameraState OctopusView = new("OctopusState", 22f, 9f, 18f, -20f, 15f);
 
+    /// <summary>
+    /// Degrees the robot's camera looks down past its framing, so the robot, and the octopus in its own framing,
+    /// stand whole above the stick, the action buttons and the form buttons along the bottom of the HUD.
+    /// </summary>
+    public const float FramingTilt = 8f;
+
     /// <summary>How far the robot's camera sees.</summary>
     public const float RobotFarClip = 350f;
 
@@ -50,13 +56,22 @@ public static class FormPlacement
     /// <summary>Seconds a transformation effect plays before the new form takes over.</summary>
     public const float MorphSeconds = 1.2f;
 
-    /// <summary>How far the parts of a morphing form fly out.</summary>
-    public const float MorphScatter = 3.5f;
+    /// <summary>How far a morphing part's path bows out from the form's middle and up, for each unit it travels.</summary>
+    public const float MorphBowOut = 0.35f;
+    public const float MorphBowUp = 0.2f;
 
-    /// <summary>The flash at the heart of a morph: its height, its size at the brightest and its colour.</summary>
+    /// <summary>The share of the morph by which the top of a form starts and finishes later than its foot.</summary>
+    public const float MorphStagger = 0.12f;
+
+    /// <summary>The glow at the heart of a morph: its height, its size at the brightest and its colour.</summary>
     public const float MorphFlashHeight = 1.8f;
-    public const float MorphFlashSize = 4.5f;
+    public const float MorphFlashSize = 1.6f;
     public static readonly Color MorphFlashColor = Color.FromHex("#BFF4FF");
+
+    /// <summary>The sparks thrown from the glow as the parts hand over: how many, how far and their colour.</summary>
+    public const int MorphSparks = 14;
+    public const float MorphSparkReach = 2.6f;
+    public static readonly Color MorphSparkColor = Color.FromHex("#FFD36B");
 
     /// <summary>Seconds the flying car takes to rise and unfold, and to land and fold.</summary>
     public const float FlyingRiseSeconds = 1.6f;

@@ -1,34 +1,31 @@
 namespace Morvenfold.Game.Content;
 
 /// <summary>
-/// Poses a transformation effect from its animator: in the first half the old form's parts burst outward,
-/// spinning and shrinking, while a flash swells at the middle; in the second half the new form's parts fly in
-/// from their own scatter and settle into place. The whole cloud turns about the vertical as it goes.
+/// Poses a transformation effect from its animator as one form becoming the other: each part of the old form folds,
+/// slides and turns toward the place of a part of the new form; half-way, under a brief glow and a burst of sparks,
+/// the new form's parts take over where the old ones got to and settle into their own places.
 /// </summary>
 public sealed class TransformMorph : MonoBehaviour
 {
+    /// <summary>The share of the morph on either side of the middle in which the glow and the sparks show.</summary>
+    const float GlowSpan = 0.12f;
+
     Animator? animator;
 
-    /// <summary>The parts of the form the effect starts from.</summary>
+    /// <summary>The parts of the form the effect starts from; their paths run from their own places (0) to their partners' (1).</summary>
     public List<MorphPiece> fromPieces { get; } = new();
 
-    /// <summary>The parts of the form the effect ends in.</summary>
+    /// <summary>The parts of the form the effect ends in; their paths run from their own places (0) to where they come from (1).</summary>
     public List<MorphPiece> toPieces { get; } = new();
 
-    /// <summary>The object both looks hang from, turned as the morph swirls.</summary>
-    public Transform? swirl { get; set; }
-
-    /// <summary>The glowing ball at the heart of the change.</summary>
+    /// <summary>The small glow at the heart of the change.</summary>
     public Transform? flash { get; set; }
 
     /// <summary>The flash's size at its brightest.</summary>
-    public float flashSize { get; set; } = 4f;
+    public float flashSize { get; set; } = 1.5f;
 
-    /// <summary>How high the flung parts rise on top of their scatter.</summary>
-    public float lift { get; set; } = 1.5f;
-
-    /// <summary>The degrees the cloud turns over the whole morph.</summary>
-    public float swirlDegrees { get; set; } = 270f;
+    /// <summary>Sparks thrown out of the glow as the parts hand over, each along its own way from it.</summary>
+    public List<(Transform spark, Vector3 way)> sparks { get; } = new();
 
     /// <summary>How far through the morph the pose last shown was, 0..1.</summary>
     public float progress { get; private set; }
@@ -47,25 +44,30 @@ public sealed class TransformMorph : MonoBehaviour
     public void Pose(float t)
     {
         progress = Mathf.Clamp01(t);
-        var apart = Easing.Evaluate(Ease.InOutQuad, Mathf.Clamp01(progress / 0.5f));
-        var together = Easing.Evaluate(Ease.InOutQuad, Mathf.Clamp01((progress - 0.5f) / 0.5f));
+        var late = progress >= 0.5f;
         foreach (var piece in fromPieces)
         {
-            piece.part.gameObject.SetActive(progress < 0.5f);
-            piece.Pose(apart, lift);
+            piece.part.gameObject.SetActive(!late);
+            piece.Pose(piece.Along(progress));
         }
         foreach (var piece in toPieces)
         {
-            piece.part.gameObject.SetActive(progress >= 0.5f);
-            piece.Pose(1f - together, lift);
+            piece.part.gameObject.SetActive(late);
+            piece.Pose(1f - piece.Along(progress));
         }
-        if (swirl is not null) swirl.localRotation = Rotations.Euler(0f, swirlDegrees * Easing.Evaluate(Ease.InOutQuad, progress), 0f);
+        var glow = MathF.Max(0f, 1f - MathF.Abs(progress - 0.5f) / GlowSpan);
         if (flash is not null)
         {
-            // Swells from a third of the way, peaks at the middle and is gone by two thirds.
-            var glow = MathF.Max(0f, 1f - MathF.Abs(progress - 0.5f) / 0.17f);
             flash.gameObject.SetActive(glow > 0f);
             flash.localScale = new Vector3(flashSize * glow);
+        }
+        var burst = Mathf.Clamp01((progress - (0.5f - GlowSpan)) / (2f * GlowSpan));
+        var heart = flash?.localPosition ?? Vector3.Zero;
+        foreach (var (spark, way) in sparks)
+        {
+            spark.gameObject.SetActive(glow > 0f);
+            spark.localPosition = heart + way * burst;
+            spark.localScale = new Vector3(0.12f * (1f - burst) + 0.02f);
         }
     }
 }

@@ -40,6 +40,11 @@ public static class ParachuteModel
         bagCollider.radius = 0.18f;
         bagCollider.height = 1f;
 
+        // Solid once the parachute is let go of, so it falls onto the street rather than through it.
+        var loose = bag.gameObject.AddComponent<BoxCollider>();
+        loose.size = new Vector3(1.05f, 1.15f, 0.5f);
+        loose.enabled = false;
+
         var trigger = root.gameObject.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, -1f, 0.45f);
@@ -60,7 +65,7 @@ public static class ParachuteModel
         var stage2 = stage2Object.GetComponent<MeshRenderer>()!;
 
         Lines(mesh, shape);
-        return new ParachuteParts(root.gameObject, stage1, stage2, cloth, bagCollider, trigger, new[] { stage1, stage2, flap });
+        return new ParachuteParts(root.gameObject, stage1, stage2, cloth, bagCollider, loose, trigger, new[] { stage1, stage2, flap });
     }
 
     /// <summary>Alternate pairs of cells across the span light and shaded, with a light leading edge.</summary>

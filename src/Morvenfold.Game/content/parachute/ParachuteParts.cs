@@ -7,5 +7,6 @@ public sealed record ParachuteParts(
     MeshRenderer stage2,
     Cloth cloth,
     CapsuleCollider bagCollider,
+    BoxCollider looseCollider,
     BoxCollider trigger,
     MeshRenderer[] renderers);

@@ -16,13 +16,16 @@ public static class VehicleSkins
         new("Venom", Color.FromHex("#8E3BD9"), Color.FromHex("#3FE0FF"), Frame, Glass, Tyre, Color.FromHex("#E8EAF0")),
     };
 
-    /// <summary>Four sports cars: glossy body colours with a contrasting stripe.</summary>
+    /// <summary>
+    /// Four sports cars: glossy body colours with a contrasting stripe, blue, green, red and yellow in skin order, the
+    /// colours the car keeps when it rises as the flying car.
+    /// </summary>
     public static readonly VehiclePaint[] Car =
     {
-        new("Racer", Color.FromHex("#FFC83D"), Color.FromHex("#1E2333"), Frame, Glass, Tyre, Color.FromHex("#C9CED8")),
+        new("Ocean", Color.FromHex("#1F6FD9"), Color.FromHex("#FF8A1F"), Frame, Glass, Tyre, Color.FromHex("#E8EAF0")),
+        new("Viper", Color.FromHex("#3CC45A"), Color.FromHex("#1E2333"), Frame, Glass, Tyre, Color.FromHex("#C9CED8")),
         new("Ruby", Color.FromHex("#D7263D"), Color.FromHex("#F4F6FF"), Frame, Glass, Tyre, Color.FromHex("#2B2F3C")),
-        new("Ocean", Color.FromHex("#1FB5C9"), Color.FromHex("#FF8A1F"), Frame, Glass, Tyre, Color.FromHex("#E8EAF0")),
-        new("Shadow", Color.FromHex("#2C3246"), Color.FromHex("#3FE0FF"), Frame, Glass, Tyre, Color.FromHex("#3FE0FF")),
+        new("Racer", Color.FromHex("#FFC83D"), Color.FromHex("#1E2333"), Frame, Glass, Tyre, Color.FromHex("#C9CED8")),
     };
 
     /// <summary>Everyday body colours for traffic.</summary>

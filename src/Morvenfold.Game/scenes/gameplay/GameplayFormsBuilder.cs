@@ -24,7 +24,7 @@ public static class GameplayFormsBuilder
     {
         var m = scene.manager;
         var spawn = scene.plan.layout.Get("spawn").position;
-        var skin = Math.Clamp(PlayerSelection.selectedSkinIndex, 0, 3);
+        var skin = PlayerSelection.selectedSkinIndex;
 
         var view = RobotCamera(m);
         Canvases(m);
@@ -50,6 +50,7 @@ public static class GameplayFormsBuilder
         rig.AddState(FormPlacement.RobotGround);
         rig.AddState(FormPlacement.OctopusView);
         rig.currentState = FormPlacement.RobotGround;
+        rig.framingTilt = FormPlacement.FramingTilt;
         Switch(camera, rig);
         m.robotCam = rig;
         return camera;
@@ -151,11 +152,18 @@ public static class GameplayFormsBuilder
         input.flyBtns.Add(UiBuilder.Button(canvas, "flyUpBtn", FormLayout.FlyUp, UiLook.RoundButton, FormTexts.FlyUp));
         input.flyBtns.Add(UiBuilder.Button(canvas, "flyDownBtn", FormLayout.FlyDown, UiLook.RoundButton, FormTexts.FlyDown));
         m.flyBtns = [.. input.flyBtns.Select(b => b.gameObject)];
-        UiBuilder.Button(canvas, "takeOffBtn", FormLayout.TakeOff, UiLook.RoundButton, FormTexts.TakeOff).onClick.AddListener(dragon.TakeOff);
+        var takeOff = UiBuilder.Button(canvas, "takeOffBtn", FormLayout.TakeOff, UiLook.RoundButton, FormTexts.TakeOff);
+        takeOff.onClick.AddListener(dragon.TakeOff);
         m.pointerFlyActivate = FormControls.Pointer(canvas, nameof(MainManager.pointerFlyActivate), FormLayout.PointerTakeOff, FormTexts.PointerTakeOff);
         m.pointerFlyUp = FormControls.Pointer(canvas, nameof(MainManager.pointerFlyUp), FormLayout.PointerFlyUp, FormTexts.PointerFlyUp);
         m.pointerFlyActivate.AddComponent<DisablePointer>();
         m.pointerFlyUp.AddComponent<DisablePointer>();
+        var tutorial = canvas.gameObject.AddComponent<DragonTutorial>();
+        tutorial.dragon = dragon;
+        tutorial.takeOffBtn = takeOff.gameObject;
+        tutorial.flyUpBtn = m.flyBtns[0];
+        tutorial.takeOffPointer = m.pointerFlyActivate;
+        tutorial.flyUpPointer = m.pointerFlyUp;
 
         var painted = Painted(dragon.transform, paint.scales);
         m.jetMesh = painted.First(r => r.gameObject.name == "Torso");

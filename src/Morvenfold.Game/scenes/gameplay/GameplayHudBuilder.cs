@@ -127,11 +127,14 @@ public static class GameplayHudBuilder
         var objective = CenterPanel(canvas, "objectivePanel", HudTexts.ObjectiveTitle);
         manager.objetciveText = UiBuilder.Label(objective, "objetciveText",
             HudTexts.Objective(MainMenuManager.modeIndex, MainMenuManager.LevelNum, LevelTargets.All), HudLayout.PanelText, PanelText);
-        UiBuilder.Button(objective, "closeObjectiveBtn", HudLayout.PanelButton, PanelButton, HudTexts.Start, HudIcons.Start)
-            .onClick.AddListener(manager.DisableObjectivePanel);
+        var start = UiBuilder.Button(objective, "closeObjectiveBtn", HudLayout.PanelButton, PanelButton, HudTexts.Start, HudIcons.Start);
+        start.onClick.AddListener(manager.DisableObjectivePanel);
         manager.objectivePanel = objective.gameObject;
 
+        // The controls card follows the objective rather than sharing the screen with it: it opens as play starts.
         var card = UiBuilder.Decor(canvas, "ObjectivePanel", HudLayout.ControlsCard, UiLook.PanelDark, 22f);
+        card.gameObject.SetActive(false);
+        start.onClick.AddListener(() => card.gameObject.SetActive(true));
         UiBuilder.Label(card.transform, "controlsTitle", HudTexts.ControlsTitle, UiBox.At(0f, 1f, 18f, -12f, 200f, 34f), Caption with { size = 22, color = UiLook.Gold, alignment = TextAnchor.MiddleLeft });
         UiBuilder.Label(card.transform, "controlsText", HudTexts.Controls, UiBox.At(0f, 1f, 18f, -50f, 288f, 56f), UiLook.Hint with { alignment = TextAnchor.UpperLeft });
         UiBuilder.Button(card.transform, "okBtn", UiBox.At(1f, 0f, -14f, 12f, 90f, 40f), SmallButton, HudTexts.Ok).onClick.AddListener(manager.OK);
@@ -179,7 +182,8 @@ public static class GameplayHudBuilder
     /// <summary>The full-screen flash of the special moves and the black cover of a transformation.</summary>
     static void Screens(Transform canvas, MainManager manager)
     {
-        manager.fadePanel = Hiding(UiBuilder.Decor(canvas, "fadePanel", UiBox.Fill(), Color.white.WithAlpha(0.55f)).gameObject, FlashSeconds);
+        // A light touch of brightness, not a white-out: the change itself is what the player should watch.
+        manager.fadePanel = Hiding(UiBuilder.Decor(canvas, "fadePanel", UiBox.Fill(), Color.white.WithAlpha(0.18f)).gameObject, FlashSeconds);
         var black = UiBuilder.Decor(canvas, "blackPanel", UiBox.Fill(), Color.black);
         black.gameObject.SetActive(false);
         manager.blackPanel = black.gameObject;

@@ -128,8 +128,9 @@ public static class SkyDiveBuilder
         var parts = ParachuteModel.Build(robot.transform, robot.layer);
         var go = parts.root;
         var body = go.AddComponent<Rigidbody>();
+        // Carried, the body is kinematic and rides on the robot; let go of, it falls and tumbles under gravity.
         body.isKinematic = true;
-        body.useGravity = false;
+        body.useGravity = true;
         body.mass = SkyDivePhysics.LooseMass;
         body.drag = SkyDivePhysics.LooseDrag;
         body.angularDrag = SkyDivePhysics.LooseAngularDrag;
@@ -148,6 +149,7 @@ public static class SkyDiveBuilder
         parachute.robotAnimator = robot.GetComponent<Animator>();
         parachute.generalCanvas = director.generalCanvas;
         parachute.bagCollider = parts.bagCollider;
+        parachute.looseCollider = parts.looseCollider;
         parachute._freeClimb = robot.GetComponent<FreeClimb>();
         parachute.parachuteOpenAudio = Sound(go.transform, "parachuteOpenAudio", "parachuteOpen", loop: false).GetComponent<AudioSource>();
         parachute.parachuteAirAudio = Sound(go.transform, "parachuteAirAudio", "parachuteAir", loop: true).GetComponent<AudioSource>();
