@@ -21,6 +21,9 @@ internal sealed class ScriptFixture : IDisposable
     {
         Runtime.Reset();
         Runtime.RethrowErrors = true;
+        // The button's place in window pixels assumes the reference size; a window test before may have left another.
+        Screen.width = 1280;
+        Screen.height = 720;
         SceneManager.Register(SceneName, 0, Build);
         SceneManager.LoadImmediately(SceneName);
     }
