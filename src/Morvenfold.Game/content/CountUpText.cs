@@ -41,12 +41,13 @@ public sealed class CountUpText : MonoBehaviour
         Write(counting ? Shown() : target);
     }
 
-    void CountBetween(int start, int value)
+    /// <summary>Counts from <paramref name="start"/> to <paramref name="value"/>; equal numbers just show it.</summary>
+    public void CountBetween(int start, int value)
     {
         from = start;
         target = value;
         elapsed = 0;
-        counting = seconds > 0f;
+        counting = seconds > 0f && start != value;
         Write(counting ? from : target);
     }
 

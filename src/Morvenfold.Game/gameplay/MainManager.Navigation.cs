@@ -1,5 +1,6 @@
 using Morvenfold.Game.Content.Outcome;
 using Morvenfold.Game.Menus;
+using Morvenfold.Game.Services;
 
 namespace Morvenfold.Game.Gameplay;
 
@@ -136,7 +137,5 @@ public partial class MainManager
     }
 
     /// <summary>An interstitial at a break in play, when the ads manager is there to show one.</summary>
-    static void ShowInterstitial()
-    {
-    }
+    static void ShowInterstitial() => AdsManagerCustom.instance?.ShowInterstitial();
 }

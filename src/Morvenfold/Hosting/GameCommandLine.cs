@@ -76,6 +76,11 @@ internal sealed class GameCommandLine
         HelpName = "N",
     };
 
+    readonly Option<bool> devWin = new("--dev-win")
+    {
+        Description = "Development: in play the K key scores an enemy kill (500 kill points), so a level can be won before there are enemies",
+    };
+
     public GameCommandLine()
     {
         frames.CustomParser = ParseFrames;
@@ -87,7 +92,7 @@ internal sealed class GameCommandLine
         parachute.CustomParser = result => ParseIndex(result, "--parachute", ParachuteDesigns.Count);
         Root = new RootCommand("Morvenfold: a robot in an open city that turns into a truck, a car, a dragon and an octopus.")
         {
-            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute,
+            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute, devWin,
         };
     }
 
@@ -109,6 +114,7 @@ internal sealed class GameCommandLine
         Skin = result.GetValue(skin),
         Aircraft = result.GetValue(aircraft),
         Parachute = result.GetValue(parachute),
+        DevWin = result.GetValue(devWin),
     };
 
     /// <summary>Parses the arguments and launches; help and bad arguments are answered without starting the game.</summary>
