@@ -35,6 +35,9 @@ public partial class MainManager
     public GameObject? victoryObject;
     public GameObject? aimCanvas;
 
+    /// <summary>The HUD's own canvases (numbers, minimap, home and pause), put away by the victory and the failed screen.</summary>
+    public GameObject?[] hudCanvases = [];
+
     public bool isCompleted;
     public bool isFailed;
     public bool isMissionCompleted;
@@ -117,6 +120,7 @@ public partial class MainManager
     public void LevelFailedCustom()
     {
         DisableCanvases();
+        foreach (var canvas in hudCanvases) Hide(canvas);
         Show(failedPanel);
         var mode = MainMenuManager.modeIndex;
         if (mode == ModeIndex.Survival) UPdateScoreTextSurvival();
@@ -140,6 +144,7 @@ public partial class MainManager
         mainAudioSource?.Stop();
         DisableCanvases();
         Hide(octopusControls);
+        foreach (var canvas in hudCanvases) Hide(canvas);
         var dancer = victoryObject != null ? victoryObject.GetComponentInChildren<Animator>() : null;
         dancer?.SetInteger(VictoryParameter, Rand.Range(0, VictoryAnimator.DanceCount));
     }

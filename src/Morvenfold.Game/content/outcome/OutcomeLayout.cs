@@ -21,20 +21,20 @@ public static class OutcomeLayout
 
     /// <summary>Star <paramref name="index"/> of three across the top of the complete card, the middle one higher and larger.</summary>
     public static UiBox Star(int index) => index == 1
-        ? UiBox.At(0.5f, 1f, 0f, -150f, 110f, 110f)
-        : UiBox.At(0.5f, 1f, (index - 1) * 130f, -175f, 86f, 86f);
+        ? UiBox.At(0.5f, 1f, 0f, -170f, 110f, 110f)
+        : UiBox.At(0.5f, 1f, (index - 1) * 130f, -195f, 86f, 86f);
 
     /// <summary>Where a star starts before it springs to its place: small, low, in the middle.</summary>
-    public static UiBox StarStart(int index) => UiBox.At(0.5f, 1f, (index - 1) * 20f, -300f, 86f, 86f);
+    public static UiBox StarStart(int index) => UiBox.At(0.5f, 1f, (index - 1) * 20f, -320f, 86f, 86f);
 
     /// <summary>A row of numbers (caption left, icon and value right), <paramref name="row"/> 0 the top one.</summary>
-    public static UiBox Row(int row) => UiBox.At(0.5f, 0.5f, 0f, 10f - row * 66f, 560f, 56f);
+    public static UiBox Row(int row) => UiBox.At(0.5f, 0.5f, 0f, -2f - row * 66f, 560f, 56f);
 
     public static readonly UiBox RowCaption = UiBox.At(0f, 0.5f, 24f, 0f, 260f, 44f);
     public static readonly UiBox RowIcon = UiBox.At(1f, 0.5f, -210f, 0f, 40f, 40f);
     public static readonly UiBox RowValue = UiBox.At(1f, 0.5f, -20f, 0f, 180f, 48f);
 
-    public static readonly UiBox DoubleReward = UiBox.At(0.5f, 0f, 0f, 130f, 340f, 70f);
+    public static readonly UiBox DoubleReward = UiBox.At(0.5f, 0f, 0f, 140f, 340f, 70f);
     public static readonly UiBox Buttons = UiBox.At(0.5f, 0f, 0f, 28f, 720f, 80f);
 
     /// <summary>The survival result under the failed card's points: the score, the best and the new-best mark.</summary>

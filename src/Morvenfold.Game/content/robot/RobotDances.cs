@@ -2,7 +2,7 @@ namespace Morvenfold.Game.Content;
 
 /// <summary>
 /// The four victory dances of the robot, each a looping pose over its normalised time with two beats a cycle:
-/// the disco point, the fist pump, the robot wave and the victory twist.
+/// the disco point, the fist pump, the wing flap and the victory twist.
 /// </summary>
 public static class RobotDances
 {
@@ -25,13 +25,14 @@ public static class RobotDances
             110f + 60f * pump, 110f + 60f * pump, 95f - 85f * pump, 95f - 85f * pump, 20f, -4f, 0f, 12f - 18f * pump, -0.25f + 0.35f * hop);
     }
 
-    /// <summary>Arms held out to the sides, a wave running from one hand through the elbows to the other, stepping side to side.</summary>
+    /// <summary>Arms flapping up and down at the sides like wings, stepping side to side, the head bobbing with the beat.</summary>
     public static RobotPose RobotWave(float t)
     {
         var wave = t * MathF.Tau;
         var step = MathF.Sin(wave);
-        return new RobotPose(14f * step, -14f * step, 12f + 10f * MathF.Max(0f, step), 12f + 10f * MathF.Max(0f, -step),
-            10f, 10f, 45f + 40f * MathF.Sin(wave * 2f), 45f + 40f * MathF.Sin(wave * 2f + 2.2f), 82f, 0f, 8f * step, -4f, -0.06f * MathF.Abs(step));
+        var flap = Smooth(0.5f + 0.5f * MathF.Sin(wave * 2f));
+        return new RobotPose(14f * step, -14f * step, 12f + 16f * MathF.Max(0f, step), 12f + 16f * MathF.Max(0f, -step),
+            0f, 0f, 20f, 20f, 35f + 120f * flap, 0f, 10f * step, -8f + 10f * flap, -0.08f * MathF.Abs(step));
     }
 
     /// <summary>Arms up in a V, the body twisting wide from side to side on bent knees.</summary>

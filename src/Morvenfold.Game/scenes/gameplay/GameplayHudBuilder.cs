@@ -36,6 +36,7 @@ public static class GameplayHudBuilder
     static readonly ButtonStyle SmallButton = UiLook.RoundButton with { cornerRadius = 18f, label = UiLook.RoundButton.label with { size = 18 } };
 
     public const string GeneralCanvas = "generalCanvas";
+    public const string HomeCanvas = "homeCanvas";
 
     /// <summary>Builds the HUD; "generalCanvas" is hidden until the sky-dive lands and shows it.</summary>
     public static void Build(GameplayScene scene)
@@ -250,7 +251,7 @@ public static class GameplayHudBuilder
     /// <summary>Back to the menu and the pause, in a corner of their own so they are there from the first frame of the sky-dive.</summary>
     static void HomeAndPauseButtons(MainManager manager)
     {
-        var canvas = UiBuilder.Canvas("homeCanvas", HomeCanvasOrder);
+        var canvas = UiBuilder.Canvas(HomeCanvas, HomeCanvasOrder);
         UiBuilder.Button(canvas, "homeBtn", HudLayout.HomeButton, UiLook.RoundButton, "", HudIcons.Home).onClick.AddListener(manager.Home);
         UiBuilder.Button(canvas, "pauseBtn", HudLayout.PauseButton, UiLook.RoundButton, "", HudIcons.Pause).onClick.AddListener(manager.Pause);
     }

@@ -46,6 +46,8 @@ public static class OutcomeBuilder
         manager.completePanelMissionMode = MissionComplete(canvas, manager);
         manager.pausePanel = Paused(canvas, manager);
         manager.loading = Loading(canvas);
+        manager.hudCanvases = [.. EngineObject.FindObjectsOfType<Canvas>(includeInactive: true)
+            .Where(c => c.gameObject.name is GameplayHudBuilder.GeneralCanvas or GameplayHudBuilder.HomeCanvas).Select(c => c.gameObject)];
     }
 
     /// <summary>

@@ -22,8 +22,9 @@ public static class VictoryBuilder
 
         PropBuilder.Part(root, "podium", PrimitiveType.Cylinder, new(0f, VictoryStage.PodiumHeight / 2f, 0f),
             new(VictoryStage.PodiumRadius * 2f, VictoryStage.PodiumHeight / 2f, VictoryStage.PodiumRadius * 2f), UiLook.PanelEdge.WithAlpha(1f));
-        PropBuilder.Glow(root, "podiumRing", PrimitiveType.Cylinder, new(0f, VictoryStage.PodiumHeight + 0.02f, 0f),
-            new(VictoryStage.PodiumRadius * 2.05f, 0.03f, VictoryStage.PodiumRadius * 2.05f), UiLook.Gold, 0.8f);
+        // A thin glowing band round the top edge: a disc a little wider than the podium, just under its top.
+        PropBuilder.Glow(root, "podiumRing", PrimitiveType.Cylinder, new(0f, VictoryStage.PodiumHeight - 0.12f, 0f),
+            new(VictoryStage.PodiumRadius * 2.12f, 0.05f, VictoryStage.PodiumRadius * 2.12f), UiLook.Gold, 0.8f);
 
         var dancer = VictoryRobot(m);
         if (dancer != null)
