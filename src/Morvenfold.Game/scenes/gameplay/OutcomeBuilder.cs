@@ -77,7 +77,7 @@ public static class OutcomeBuilder
     /// </summary>
     static GameObject Completed(Transform canvas, MainManager manager, string levelLine)
     {
-        var (screen, card) = Screen(canvas, nameof(MainManager.CompletedPanel), OutcomeTexts.LevelComplete, levelLine, UiLook.Gold, OutcomeLayout.CompleteCard);
+        var (screen, card) = Screen(canvas, nameof(MainManager.CompletedPanel), OutcomeTexts.LevelComplete, levelLine, UiLook.Gold, OutcomeLayout.Card);
         Stars(screen, card);
 
         var reward = Row(card, "rewardRow", 0, OutcomeTexts.Reward, HudIcons.Coin, UiLook.Gold);
@@ -147,7 +147,7 @@ public static class OutcomeBuilder
         var buttons = Group(card, "failedButtons", OutcomeLayout.Buttons);
         Buttons(buttons, 220f, ("menuBtn", OutcomeTexts.Home, Secondary, manager.Home), ("modesBtn", OutcomeTexts.Modes, Secondary, manager.ModeSelectionBtn),
             ("restartBtn", OutcomeTexts.Restart, Primary, manager.Restart));
-        MoreGames(screen, manager);
+        MoreGames(card, manager);
         screen.gameObject.SetActive(false);
         return screen.gameObject;
     }
@@ -168,12 +168,12 @@ public static class OutcomeBuilder
 
     static GameObject Paused(Transform canvas, MainManager manager)
     {
-        var (screen, card) = Screen(canvas, nameof(MainManager.pausePanel), OutcomeTexts.Paused, OutcomeTexts.PausedLine, UiLook.Gold, OutcomeLayout.SmallCard);
-        UiBuilder.Button(card, "resumeBtn", UiBox.At(0.5f, 0.5f, 0f, 10f, 360f, 84f), Primary with { label = Primary.label with { size = 36 } }, OutcomeTexts.Resume, HudIcons.Start)
+        var (screen, card) = Screen(canvas, nameof(MainManager.pausePanel), OutcomeTexts.Paused, OutcomeTexts.PausedLine, UiLook.Gold, OutcomeLayout.PauseCard);
+        UiBuilder.Button(card, "resumeBtn", UiBox.At(0.5f, 0.5f, 0f, 30f, 360f, 84f), Primary with { label = Primary.label with { size = 36 } }, OutcomeTexts.Resume, HudIcons.Start)
             .onClick.AddListener(manager.Resume);
-        var buttons = Group(card, "pauseButtons", OutcomeLayout.Buttons);
+        var buttons = Group(card, "pauseButtons", OutcomeLayout.PauseButtons);
         Buttons(buttons, 260f, ("menuBtn", OutcomeTexts.Home, Secondary, manager.Home), ("restartBtn", OutcomeTexts.Restart, Secondary, manager.Restart));
-        MenuShortcuts(screen, manager);
+        MenuScreens(card, manager);
         screen.gameObject.SetActive(false);
         return screen.gameObject;
     }
@@ -218,21 +218,21 @@ public static class OutcomeBuilder
         }
     }
 
-    /// <summary>The small row under a card that opens the menu on the modes, the robots or the aircraft.</summary>
-    static void MenuShortcuts(Transform screen, MainManager manager)
+    /// <summary>The small row at a card's foot that opens the menu on the modes, the robots or the aircraft.</summary>
+    static void MenuScreens(Transform card, MainManager manager)
     {
-        var row = Group(screen, "menuShortcuts", OutcomeLayout.UnderCard);
+        var row = Group(card, "menuScreens", OutcomeLayout.MenuScreens);
         Buttons(row, 190f, ("modesBtn", OutcomeTexts.Modes, Small, manager.ModeSelectionBtn), ("robotsBtn", OutcomeTexts.Robots, Small, manager.RobotSelectionBtn),
             ("planesBtn", OutcomeTexts.Planes, Small, manager.PlaneSelectionBtn));
     }
 
-    /// <summary>The two other games, under the failed screen's card.</summary>
-    static void MoreGames(Transform screen, MainManager manager)
+    /// <summary>The two other games, on the failed card.</summary>
+    static void MoreGames(Transform card, MainManager manager)
     {
-        var row = Group(screen, "moreGames", OutcomeLayout.UnderCard);
-        UiBuilder.Label(row, "moreGamesCaption", OutcomeTexts.MoreGames, UiBox.At(0f, 0.5f, 0f, 0f, 170f, 44f), RowCaption);
-        UiBuilder.Button(row, "otherGameOneBtn", UiBox.At(0.5f, 0.5f, 40f, 0f, 200f, 52f), Small, OutcomeTexts.OtherGameOne).onClick.AddListener(manager.OpenOtherGameOne);
-        UiBuilder.Button(row, "otherGameTwoBtn", UiBox.At(1f, 0.5f, 0f, 0f, 200f, 52f), Small, OutcomeTexts.OtherGameTwo).onClick.AddListener(manager.OpenOtherGameTwo);
+        var row = Group(card, "moreGames", OutcomeLayout.MoreGames);
+        UiBuilder.Label(row, "moreGamesCaption", OutcomeTexts.MoreGames, UiBox.At(0f, 0.5f, 20f, 0f, 170f, 44f), RowCaption);
+        UiBuilder.Button(row, "otherGameOneBtn", UiBox.At(0.5f, 0.5f, 40f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameOne).onClick.AddListener(manager.OpenOtherGameOne);
+        UiBuilder.Button(row, "otherGameTwoBtn", UiBox.At(1f, 0.5f, -20f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameTwo).onClick.AddListener(manager.OpenOtherGameTwo);
     }
 
     /// <summary>
