@@ -85,6 +85,7 @@ public class OutcomeVictoryTests
         Assert.Equal(before + 3000, game.Prefs.GetInt(PrefKeys.CashEarned, -1));
         Assert.True(m.CompletedPanel!.activeSelf && !m.preCompletedPanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        game.Step(2f);
         Assert.Equal("3000", m.rewardText!.text);
         Assert.Contains("Career_Mode_Level_4_Completed", game.Platform.Events);
     }
@@ -102,10 +103,12 @@ public class OutcomeVictoryTests
         Assert.Equal(500 + 2 * 100 + 1000, game.Prefs.GetInt(PrefKeys.CashEarned, -1));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AdsSdk.isShowingFullScreenAd, "the level-complete screen shows an interstitial");
-        game.CloseInterstitial();
-        game.Step(0.1f);
-        var shown = int.Parse(m.rewardText!.text);
-        Assert.InRange(shown, 0, 1000);
+        game.Step(AdsSdk.interstitialCloseDelay + 0.1f);
+        Assert.Equal("0", m.rewardText!.text);
+        game.CloseAd();
+        game.Step(0.3f);
+        var shown = int.Parse(m.rewardText.text);
+        Assert.InRange(shown, 1, 999);
         game.Step(2f);
         Assert.Equal("1000", m.rewardText.text);
         Assert.Equal("1700", OutcomePlay.Object("completedCoinsText").GetComponent<Text>()!.text);
@@ -131,6 +134,8 @@ public class OutcomeVictoryTests
         game.Click("nextBtn");
         Assert.Equal(1, MainMenuManager.LevelNum);
         Assert.Equal(1f, Time.timeScale);
+        Assert.True(m.loading!.activeInHierarchy, "the loading screen does not cover the level being built");
+        game.StepFrames(2);
         var next = MainManager.instance!;
         Assert.NotSame(m, next);
         game.StepFrames(1);
@@ -150,10 +155,16 @@ public class OutcomeVictoryTests
         using var game = new GameHarness();
         var m = SessionScene.Start(game);
         OutcomePlay.Win(game, m);
-        AdsSdk.SetUnit(AdsManagerCustom().interId, AdUnitBehaviour.NoFill);
+        game.SettleAds();
         game.Click("preCompletedContinueBtn");
+        game.SettleAds();
         var reveal = m.CompletedPanel!.GetComponent<CompletePanel>()!;
         Assert.Equal(0f, Time.timeScale);
+        // Nothing comes in behind the interstitial, where no one could see it.
+        Assert.True(AdsSdk.isShowingFullScreenAd);
+        game.Step(AdsSdk.interstitialCloseDelay + 0.1f);
+        Assert.All(reveal.objects, star => Assert.False(star!.activeSelf));
+        game.CloseAd();
 
         game.Step(reveal.time * 0.5f);
         Assert.All(reveal.objects, star => Assert.False(star!.activeSelf));

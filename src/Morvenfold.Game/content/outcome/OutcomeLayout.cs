@@ -16,6 +16,9 @@ public static class OutcomeLayout
     public static readonly UiBox Card = UiBox.At(0.5f, 0.5f, 0f, Lift, 760f, 600f);
     public static readonly UiBox PauseCard = UiBox.At(0.5f, 0.5f, 0f, Lift, 640f, 520f);
     public static readonly UiBox SmallCard = UiBox.At(0.5f, 0.5f, 0f, Lift, 640f, 460f);
+    /// <summary>The coloured strip along a card's top, inside its rounded corners.</summary>
+    public static readonly UiBox CardEdge = new(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(-72f, 6f));
+
     public static readonly UiBox Title = UiBox.At(0.5f, 1f, 0f, -34f, 700f, 76f);
     public static readonly UiBox TitleRule = UiBox.At(0.5f, 1f, 0f, -116f, 260f, 5f);
     public static readonly UiBox Subtitle = UiBox.At(0.5f, 1f, 0f, -126f, 700f, 40f);
@@ -42,6 +45,7 @@ public static class OutcomeLayout
     public static readonly UiBox RowValue = UiBox.At(1f, 0.5f, -20f, 0f, 180f, 48f);
 
     public static readonly UiBox DoubleReward = UiBox.At(0.5f, 0f, 0f, 130f, 340f, 70f);
+    public static readonly UiBox RewardDoubled = UiBox.At(0.5f, 0f, 0f, 130f, 640f, 70f);
     public static readonly UiBox Buttons = UiBox.At(0.5f, 0f, 0f, 18f, 720f, 80f);
 
     /// <summary>The pause card's two buttons, over the row of the menu's screens at its foot.</summary>

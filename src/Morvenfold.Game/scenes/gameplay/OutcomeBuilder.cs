@@ -91,7 +91,7 @@ public static class OutcomeBuilder
         var watch = UiBuilder.Button(card, nameof(DoubleRewardHandler.doubleRewardBtn), OutcomeLayout.DoubleReward, Video, OutcomeTexts.DoubleReward, HudIcons.Start);
         UiBuilder.Label(watch.transform, "doubleRewardHint", OutcomeTexts.DoubleRewardHint, UiBox.At(0.5f, 0f, 0f, -26f, 300f, 24f), UiLook.Caption with { size = 18 });
         watch.onClick.AddListener(doubling.WatchRewardedVideo);
-        var success = UiBuilder.Label(card, nameof(DoubleRewardHandler.success2xReward), OutcomeTexts.RewardDoubled, OutcomeLayout.DoubleReward,
+        var success = UiBuilder.Label(card, nameof(DoubleRewardHandler.success2xReward), OutcomeTexts.RewardDoubled, OutcomeLayout.RewardDoubled,
             RowValue with { alignment = TextAnchor.MiddleCenter, size = 38 });
         success.gameObject.SetActive(false);
         (doubling.doubleRewardBtn, doubling.levelReardText, doubling.success2xReward) = (watch.gameObject, manager.rewardText, success.gameObject);
@@ -192,7 +192,7 @@ public static class OutcomeBuilder
     {
         var screen = UiBuilder.Panel(canvas, name, UiBox.Fill(), Backdrop).transform;
         var card = UiBuilder.Panel(screen, name + "Card", cardBox, UiLook.PanelDark, 32f).transform;
-        UiBuilder.Decor(card, name + "Edge", UiBox.TopBand(8f), color, 4f);
+        UiBuilder.Decor(card, name + "Edge", OutcomeLayout.CardEdge, color, 3f);
         UiBuilder.Label(card, titleName ?? name + "Title", title, OutcomeLayout.Title, Title with { color = color });
         UiBuilder.Decor(card, name + "Rule", OutcomeLayout.TitleRule, color, 2f);
         if (subtitle.Length > 0) UiBuilder.Label(card, name + "Subtitle", subtitle, OutcomeLayout.Subtitle, Line);
