@@ -40,9 +40,9 @@ public static class OutcomeLayout
     /// <summary>A row of numbers (caption left, icon and value right), <paramref name="row"/> 0 the top one.</summary>
     public static UiBox Row(int row) => UiBox.At(0.5f, 0.5f, 0f, -2f - row * 66f, 560f, 56f);
 
-    public static readonly UiBox RowCaption = UiBox.At(0f, 0.5f, 24f, 0f, 260f, 44f);
-    public static readonly UiBox RowIcon = UiBox.At(1f, 0.5f, -210f, 0f, 40f, 40f);
-    public static readonly UiBox RowValue = UiBox.At(1f, 0.5f, -20f, 0f, 180f, 48f);
+    public static readonly UiBox RowCaption = UiBox.At(0f, 0.5f, 24f, 0f, 200f, 44f);
+    public static readonly UiBox RowIcon = UiBox.At(1f, 0.5f, -290f, 0f, 40f, 40f);
+    public static readonly UiBox RowValue = UiBox.At(1f, 0.5f, -20f, 0f, 260f, 48f);
 
     public static readonly UiBox DoubleReward = UiBox.At(0.5f, 0f, 0f, 130f, 340f, 70f);
     public static readonly UiBox RewardDoubled = UiBox.At(0.5f, 0f, 0f, 130f, 640f, 70f);

@@ -19,6 +19,8 @@ public static class OutcomeBuilder
     const float StarSeconds = 0.3f;
 
     static readonly Color Backdrop = UiLook.Night.WithAlpha(0.82f);
+    // Near opaque: the screen it rests on never shows through its numbers.
+    static readonly Color Card = UiLook.PanelDark.WithAlpha(0.96f);
     static readonly Color Loss = Color.FromHex("#E5484D");
     static readonly TextStyle Title = UiLook.TitleSmall with { size = 60 };
     static readonly TextStyle Banner = UiLook.Title with { size = 112 };
@@ -61,7 +63,6 @@ public static class OutcomeBuilder
         FadeIn(content);
         UiBuilder.Fade(content, name + "Shade", UiBox.TopBand, 220f, UiLook.Night.WithAlpha(0.7f), 16);
         var banner = Group(content, name + "Banner", OutcomeLayout.Banner);
-        banner.gameObject.AddComponent<PanelAnimator>().hiddenScale = 0.2f;
         UiBuilder.Label(banner, name + "Title", title, UiBox.Fill(), Banner with { color = color });
         UiBuilder.Label(content, name + "Line", line, UiBox.At(0.5f, 1f, 0f, -170f, 860f, 40f), UiLook.Tagline);
         var card = UiBuilder.Panel(content, name + "Card", OutcomeLayout.ContinueCard, UiLook.PanelDark, 30f);
@@ -155,8 +156,8 @@ public static class OutcomeBuilder
     /// <summary>The mission-complete screen: the mission's coins counted up, the balance, and the way back to the city.</summary>
     static GameObject MissionComplete(Transform canvas, MainManager manager)
     {
-        var (screen, card) = Screen(canvas, nameof(MainManager.completePanelMissionMode), OutcomeTexts.MissionComplete, "", UiLook.Gold, OutcomeLayout.SmallCard);
-        var reward = Row(card, "missionRewardRow", 0, OutcomeTexts.MissionLine, HudIcons.Coin, UiLook.Gold);
+        var (screen, card) = Screen(canvas, nameof(MainManager.completePanelMissionMode), OutcomeTexts.MissionComplete, OutcomeTexts.MissionLine, UiLook.Gold, OutcomeLayout.SmallCard);
+        var reward = Row(card, "missionRewardRow", 0, OutcomeTexts.Reward, HudIcons.Coin, UiLook.Gold);
         UiBuilder.Label(reward, "missionRewardText", "", OutcomeLayout.RowValue, RowValue).gameObject.AddComponent<CountUpText>().countOnEnable = MainManager.MissionReward;
         var balance = Row(card, "missionCoinsRow", 1, OutcomeTexts.Coins, HudIcons.Coin, UiLook.Gold);
         UiBuilder.Label(balance, "missionCoinsText", "", OutcomeLayout.RowValue, RowValue with { color = UiLook.TextLight }).gameObject.AddComponent<CoinBalanceText>();
@@ -191,7 +192,7 @@ public static class OutcomeBuilder
     static (Transform screen, Transform card) Screen(Transform canvas, string name, string title, string subtitle, Color color, UiBox cardBox, string? titleName = null)
     {
         var screen = UiBuilder.Panel(canvas, name, UiBox.Fill(), Backdrop).transform;
-        var card = UiBuilder.Panel(screen, name + "Card", cardBox, UiLook.PanelDark, 32f).transform;
+        var card = UiBuilder.Panel(screen, name + "Card", cardBox, Card, 32f).transform;
         UiBuilder.Decor(card, name + "Edge", OutcomeLayout.CardEdge, color, 3f);
         UiBuilder.Label(card, titleName ?? name + "Title", title, OutcomeLayout.Title, Title with { color = color });
         UiBuilder.Decor(card, name + "Rule", OutcomeLayout.TitleRule, color, 2f);
@@ -230,9 +231,9 @@ public static class OutcomeBuilder
     static void MoreGames(Transform card, MainManager manager)
     {
         var row = Group(card, "moreGames", OutcomeLayout.MoreGames);
-        UiBuilder.Label(row, "moreGamesCaption", OutcomeTexts.MoreGames, UiBox.At(0f, 0.5f, 20f, 0f, 170f, 44f), RowCaption);
-        UiBuilder.Button(row, "otherGameOneBtn", UiBox.At(0.5f, 0.5f, 40f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameOne).onClick.AddListener(manager.OpenOtherGameOne);
-        UiBuilder.Button(row, "otherGameTwoBtn", UiBox.At(1f, 0.5f, -20f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameTwo).onClick.AddListener(manager.OpenOtherGameTwo);
+        UiBuilder.Label(row, "moreGamesCaption", OutcomeTexts.MoreGames, UiBox.At(0f, 0.5f, 20f, 0f, 180f, 44f), RowCaption);
+        UiBuilder.Button(row, "otherGameOneBtn", UiBox.At(0f, 0.5f, 210f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameOne).onClick.AddListener(manager.OpenOtherGameOne);
+        UiBuilder.Button(row, "otherGameTwoBtn", UiBox.At(0f, 0.5f, 425f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameTwo).onClick.AddListener(manager.OpenOtherGameTwo);
     }
 
     /// <summary>
