@@ -1,6 +1,7 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Menus;
+using Morvenfold.Kits.Inventory;
 using Morvenfold.Kits.Vehicles;
 
 namespace Morvenfold.Game.Gameplay;
@@ -78,6 +79,7 @@ public partial class MainManager
             else if (mode == ModeIndex.GunWar)
             {
                 UnlockNextLevel(PrefKeys.LevelsCompleted1);
+                Robot?.GetComponent<ItemManager>()?.UnequipItem(ItemManager.HandArea);
                 Hide(aimCanvas);
             }
             isCompleted = true;
