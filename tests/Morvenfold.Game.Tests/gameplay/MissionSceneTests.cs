@@ -121,7 +121,7 @@ public class MissionSceneTests
     [Fact]
     public void A_robot_standing_still_in_a_marker_until_its_body_sleeps_keeps_the_offer_and_a_declined_offer_stays_closed_when_it_moves_on()
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         var m = Landed(game);
         var robot = m.Robot!;
         var body = robot.GetComponent<Rigidbody>()!;

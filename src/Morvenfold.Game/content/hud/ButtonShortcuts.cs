@@ -1,3 +1,5 @@
+using Morvenfold.Kits.Ads;
+
 namespace Morvenfold.Game.Content.Hud;
 
 /// <summary>
@@ -16,6 +18,8 @@ public sealed class ButtonShortcuts : MonoBehaviour
 
     protected override void Update()
     {
+        // The press that closes an interstitial or a video is the ad's: it must not also pause or go on below it.
+        if (AdsSdk.isShowingFullScreenAd) return;
         foreach (var shortcut in shortcuts)
         {
             if (!shortcut.pressed) continue;
