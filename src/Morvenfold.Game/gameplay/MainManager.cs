@@ -167,7 +167,7 @@ public partial class MainManager : MonoBehaviour
     /// the robot is the player.
     /// </summary>
     bool ChangeMayStart() =>
-        playStarted && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
+        playStarted && !playerDead && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
             robotToJet, jetToRobot, robotToOctopus, octopusToRobot);
 
     // A span, so the check the keys make every frame allocates nothing.

@@ -23,5 +23,6 @@ public static class GamePlayBackUpSceneBuilder
         GameplayHudBuilder.Build(scene);
         SkyDiveBuilder.Build(scene);
         MissionsBuilder.Build(scene);
+        CombatBuilder.Build(scene);
     }
 }

@@ -10,7 +10,8 @@ public static class HudTexts
     public const string Start = "START";
     public const string Target = "TARGET";
     public const string Level = "LEVEL";
-    public const string CarHealth = "CAR";
+    public const string CarHealth = "CAR HEALTH";
+    public const string PlayerHealth = "HEALTH";
     public const string ControlsTitle = "CONTROLS";
     public const string Controls = "WASD move · Space jump · F punch\nT monster truck · Y dragon";
     public const string Ok = "OK";

@@ -88,10 +88,10 @@ public static class GameplayHudBuilder
         // Only the career and the gun war are played in numbered levels.
         level.gameObject.SetActive(MainMenuManager.modeIndex is ModeIndex.Career or ModeIndex.GunWar);
 
-        var health = UiBuilder.Decor(canvas, "carHealthBox", HudLayout.CarHealthBox, UiLook.PanelDark, 20f);
-        UiBuilder.Icon(health.transform, "carHealthIcon", HudIcons.Health, UiBox.At(0f, 0.5f, 12f, 0f, 26f, 26f), UiLook.Ember);
-        UiBuilder.Label(health.transform, "carHealthCaption", HudTexts.CarHealth, UiBox.At(0f, 0.5f, 44f, 0f, 44f, 26f), Caption with { alignment = TextAnchor.MiddleLeft });
-        var gauge = UiBuilder.Bar(health.transform, "PlayerHealthObj", UiBox.At(0f, 0.5f, 92f, 0f, 132f, 16f), UiLook.BarBack, UiLook.Ember);
+        CombatHudBuilder.PlayerHealth(canvas);
+        var health = UiBuilder.Decor(canvas, "carHealthBox", HudLayout.CarHealthBox, UiLook.PanelDark, 16f);
+        UiBuilder.Label(health.transform, "carHealthCaption", HudTexts.CarHealth, UiBox.At(0f, 0.5f, 14f, 0f, 110f, 24f), Caption with { size = 16, alignment = TextAnchor.MiddleLeft });
+        var gauge = UiBuilder.Bar(health.transform, "PlayerHealthObj", UiBox.At(0f, 0.5f, 128f, 0f, 98f, 12f), UiLook.BarBack, UiLook.Ember);
         gauge.maxValue = 100f;
         gauge.value = 100f;
         manager.PlayerHealthObj = gauge;

@@ -1,0 +1,35 @@
+using Morvenfold.Game.Content;
+using Morvenfold.Game.Content.Hud;
+using Morvenfold.Game.Gameplay;
+using Morvenfold.Kits.Hud;
+
+namespace Morvenfold.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The HUD's combat pieces: the player's health bar in the top-left corner, above the session's car gauge, and
+/// the health offer a healing station opens, with its message for when no video can be had.
+/// </summary>
+public static class CombatHudBuilder
+{
+    /// <summary>The green of the player's health.</summary>
+    public static readonly Color HealthGreen = Color.FromHex("#4CD964");
+
+    static readonly TextStyle Caption = UiLook.Caption with { size = 18, bold = true, alignment = TextAnchor.MiddleLeft };
+
+    /// <summary>"playerHealthBar": a heart, "HEALTH", the bar and the number, all the player's forms share it.</summary>
+    public static HealthBar PlayerHealth(Transform canvas)
+    {
+        var box = UiBuilder.Decor(canvas, "playerHealthBar", HudLayout.PlayerHealthBox, UiLook.PanelDark, 20f);
+        UiBuilder.Icon(box.transform, "playerHealthIcon", HudIcons.Health, UiBox.At(0f, 0.5f, 12f, 0f, 26f, 26f), HealthGreen);
+        UiBuilder.Label(box.transform, "playerHealthCaption", HudTexts.PlayerHealth, UiBox.At(0f, 0.5f, 44f, 0f, 74f, 26f), Caption);
+        var back = UiBuilder.Decor(box.transform, "playerHealthBack", UiBox.At(0f, 0.5f, 120f, 0f, 76f, 16f), UiLook.BarBack, 6f);
+        var fill = UiBuilder.Decor(back.transform, "playerHealthFill", UiBox.Fill(2f), HealthGreen, 5f);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var label = UiBuilder.Label(box.transform, "playerHealthText", "100", UiBox.At(1f, 0.5f, -8f, 0f, 40f, 26f), Caption with { alignment = TextAnchor.MiddleRight });
+        var bar = box.gameObject.AddComponent<HealthBar>();
+        bar.fill = fill;
+        bar.label = label;
+        return bar;
+    }
+}
