@@ -29,6 +29,7 @@ public sealed class GameHarness : IDisposable
         Platform = new RecordingPlatform();
         Platform.Install();
         CrossSceneState.ResetForNewProcess();
+        AdsDriving.ResetSdk();
         GameScenes.RegisterAll();
     }
 
@@ -120,6 +121,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
+        AdsDriving.ResetSdk();
         Morvenfold.Engine.Platform.Reset();
         Runtime.RethrowErrors = false;
         Messages.Strict = false;

@@ -85,6 +85,7 @@ public static partial class Runtime
         Time.scaledTime += Time.frameDelta;
         Time.frameCount++;
 
+        MainThread.Drain();
         RunPendingStarts();
         RunFixedSteps();
         RunPendingStarts();
@@ -184,6 +185,7 @@ public static partial class Runtime
         lateUpdates.Clear();
         Routines.Clear();
         Calls.Clear();
+        MainThread.Clear();
         fixedAccumulator = 0;
         MaxFixedStepsPerFrame = DefaultMaxFixedSteps;
         PhysicsStep = null;

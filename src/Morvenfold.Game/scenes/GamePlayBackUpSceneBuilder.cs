@@ -16,6 +16,7 @@ public static class GamePlayBackUpSceneBuilder
         CityLook.Day.Apply();
         var plan = CityGenerator.Generate();
         CityBuilder.Build(plan);
+        AdsManagerBuilder.Build();
         var manager = new GameObject(nameof(MainManager)).AddComponent<MainManager>();
         manager.pointsToScore = LevelTargets.All;
         var scene = new GameplayScene(plan, manager);

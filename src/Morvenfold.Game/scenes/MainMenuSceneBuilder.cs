@@ -20,6 +20,7 @@ public static class MainMenuSceneBuilder
         var hero = RobotFigure.Build(null, "Hero", new Vector3(1.2f, 0.16f, 0f), 200f, RobotPaint.Hero);
         hero.gameObject.AddComponent<Turntable>();
 
+        AdsManagerBuilder.Build();
         var canvas = UiBuilder.Canvas("Canvas");
         UiBuilder.Fade(canvas, "SideShade", UiBox.LeftBand, 620f, UiLook.Shade.WithAlpha(0.8f), 48);
         UiBuilder.Label(canvas, "Title", GameTexts.Title, UiBox.At(0f, 1f, 48f, -52f, 560f, 90f), UiLook.TitleSmall with { alignment = TextAnchor.MiddleLeft });

@@ -25,6 +25,7 @@ public static class SplashSceneBuilder
         UiBuilder.Decor(canvas, "BarFrame", UiBox.At(0.5f, 0f, 0f, 40f, 612f, 28f), UiLook.PanelEdge, 14f);
         var bar = UiBuilder.Bar(canvas, "_slider", UiBox.At(0.5f, 0f, 0f, 46f, 600f, 16f), UiLook.BarBack, UiLook.Gold);
 
+        AdsManagerBuilder.Build();
         var handler = new GameObject("SplashSceneHandler").AddComponent<SplashSceneHandler>();
         handler._slider = bar;
     }

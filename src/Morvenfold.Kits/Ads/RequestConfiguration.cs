@@ -1,0 +1,4 @@
+namespace Morvenfold.Kits.Ads;
+
+/// <summary>Settings every later ad request carries.</summary>
+public sealed record RequestConfiguration(AdContentRating maxAdContentRating = AdContentRating.Unspecified);
