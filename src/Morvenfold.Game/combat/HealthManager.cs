@@ -33,10 +33,12 @@ public class HealthManager : MonoBehaviour
 
     protected override void Awake()
     {
-        // The form's own health tells of its damage and its death here; the copies written into it stay silent.
+        // The form's own health tells of its damage, its healing and its death here; the copies written into it
+        // stay silent. A heal (a station's) is copied as a hit is, so health stays one number across the forms.
         own = GetComponent<IHealth>();
         if (own is null) return;
-        own.damageReceived += OnOwnDamage;
+        own.damageReceived += OnOwnChange;
+        own.healed += OnOwnChange;
         own.died += OnOwnDeath;
     }
 
@@ -53,11 +55,12 @@ public class HealthManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (own is null) return;
-        own.damageReceived -= OnOwnDamage;
+        own.damageReceived -= OnOwnChange;
+        own.healed -= OnOwnChange;
         own.died -= OnOwnDeath;
     }
 
-    void OnOwnDamage(float lost) => damageReceived();
+    void OnOwnChange(float amount) => damageReceived();
 
     // Hurt through its float health alone (a character's fists, say), the form's receiver has to die with it.
     void OnOwnDeath()

@@ -26,6 +26,13 @@ public static class HudTexts
     public const string DenyMission = "LATER";
     public const string FailedTitle = "GAME OVER";
     public const string NewHighScore = "NEW HIGH SCORE!";
+    public const string HealthOfferTitle = "HEALING STATION";
+    public const string HealthOffer = "Watch a short video to heal back to full health?";
+    public const string FlyingChairOfferTitle = "FLYING CHAIR";
+    public const string FlyingChairOffer = "Watch a short video to fly the chair?";
+    public const string WatchVideo = "WATCH";
+    public const string NoThanks = "NO THANKS";
+    public const string VideoNotAvailable = "No video is available right now.\nTry again in a moment.";
 
     public const string Jump = "JUMP";
     public const string Punch = "PUNCH";

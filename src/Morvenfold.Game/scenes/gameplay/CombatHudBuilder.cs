@@ -14,6 +14,9 @@ public static class CombatHudBuilder
     /// <summary>The green of the player's health.</summary>
     public static readonly Color HealthGreen = Color.FromHex("#4CD964");
 
+    /// <summary>Real seconds the no-video message stays up.</summary>
+    public const float NoVideoSeconds = 2.5f;
+
     static readonly TextStyle Caption = UiLook.Caption with { size = 18, bold = true, alignment = TextAnchor.MiddleLeft };
 
     /// <summary>"playerHealthBar": a heart, "HEALTH", the bar and the number, all the player's forms share it.</summary>
@@ -31,5 +34,33 @@ public static class CombatHudBuilder
         bar.fill = fill;
         bar.label = label;
         return bar;
+    }
+
+    /// <summary>The health offer, the flying-chair offer and the message when no video can be had, all hidden.</summary>
+    public static void Offers(Transform canvas, MainManager manager)
+    {
+        var health = GameplayHudBuilder.CenterPanel(canvas, nameof(MainManager.watchVideoForHealthPanel), HudTexts.HealthOfferTitle);
+        UiBuilder.Label(health, "watchVideoForHealthText", HudTexts.HealthOffer, HudLayout.PanelText, GameplayHudBuilder.PanelText);
+        UiBuilder.Button(health, "watchVideoForHealthYesBtn", HudLayout.PanelLeftButton, GameplayHudBuilder.PanelButton, HudTexts.WatchVideo)
+            .onClick.AddListener(manager.OnWatchVideoForHealthYesBtnClick);
+        UiBuilder.Button(health, "watchVideoForHealthNoBtn", HudLayout.PanelRightButton, GameplayHudBuilder.QuietButton, HudTexts.NoThanks)
+            .onClick.AddListener(manager.OnWatchVideoForHealthNoBtnClick);
+        health.gameObject.SetActive(false);
+        manager.watchVideoForHealthPanel = health.gameObject;
+
+        var chair = GameplayHudBuilder.CenterPanel(canvas, nameof(MainManager.watchVideoForFlyingChairPanel), HudTexts.FlyingChairOfferTitle);
+        UiBuilder.Label(chair, "watchVideoForFlyingChairText", HudTexts.FlyingChairOffer, HudLayout.PanelText, GameplayHudBuilder.PanelText);
+        UiBuilder.Button(chair, "watchVideoForFlyingChairYesBtn", HudLayout.PanelLeftButton, GameplayHudBuilder.PanelButton, HudTexts.WatchVideo)
+            .onClick.AddListener(manager.OnWatchVideoForFlyingChairYesClick);
+        UiBuilder.Button(chair, "watchVideoForFlyingChairNoBtn", HudLayout.PanelRightButton, GameplayHudBuilder.QuietButton, HudTexts.NoThanks)
+            .onClick.AddListener(manager.OnWatchVideoForFlyingChairNoClick);
+        chair.gameObject.SetActive(false);
+        manager.watchVideoForFlyingChairPanel = chair.gameObject;
+
+        var none = UiBuilder.Decor(canvas, nameof(MainManager.videoNotAvailablePanel), HudLayout.GunUpgrade, UiLook.PanelDark, 30f);
+        UiBuilder.Label(none.transform, "videoNotAvailableText", HudTexts.VideoNotAvailable, UiBox.Fill(12f), GameplayHudBuilder.PanelText);
+        none.gameObject.AddComponent<HideObject>().time = NoVideoSeconds;
+        none.gameObject.SetActive(false);
+        manager.videoNotAvailablePanel = none.gameObject;
     }
 }

@@ -25,12 +25,12 @@ public static class GameplayHudBuilder
     const float FlashSeconds = 0.35f;
 
     static readonly TextStyle PanelTitle = UiLook.TitleSmall with { size = 48 };
-    static readonly TextStyle PanelText = UiLook.Tagline;
+    internal static readonly TextStyle PanelText = UiLook.Tagline;
     static readonly TextStyle Message = new(40, UiLook.Ember, bold: true);
     static readonly TextStyle Caption = UiLook.Caption with { size = 18, bold = true };
     static readonly TextStyle ModeName = new(30, UiLook.Gold, bold: true);
-    static readonly ButtonStyle PanelButton = UiLook.PlayButton with { label = UiLook.PlayButton.label with { size = 32 } };
-    static readonly ButtonStyle QuietButton = UiLook.RoundButton with { label = UiLook.RoundButton.label with { size = 26 } };
+    internal static readonly ButtonStyle PanelButton = UiLook.PlayButton with { label = UiLook.PlayButton.label with { size = 32 } };
+    internal static readonly ButtonStyle QuietButton = UiLook.RoundButton with { label = UiLook.RoundButton.label with { size = 26 } };
     static readonly ButtonStyle ActionButton = UiLook.RoundButton with { cornerRadius = 56f, label = UiLook.RoundButton.label with { size = 22 } };
     static readonly ButtonStyle TransformButton = UiLook.RoundButton with { face = UiLook.PanelEdge, cornerRadius = 30f };
     static readonly ButtonStyle SmallButton = UiLook.RoundButton with { cornerRadius = 18f, label = UiLook.RoundButton.label with { size = 18 } };
@@ -49,6 +49,7 @@ public static class GameplayHudBuilder
         Panels(general, manager);
         Messages(general, manager);
         FailedPlaceholder(general, manager);
+        CombatHudBuilder.Offers(general, manager);
         Screens(general, manager);
         manager.minimap = CityMinimap.Build(general, scene.plan, null, GameplayMarkedPlaces, HudLayout.MinimapSize);
 
@@ -284,7 +285,7 @@ public static class GameplayHudBuilder
     /// <summary>The form canvas the forms builder made and wired; null when it made none.</summary>
     static Transform? FormCanvas(GameObject? field) => field != null ? field!.transform : null;
 
-    static Transform CenterPanel(Transform canvas, string name, string title)
+    internal static Transform CenterPanel(Transform canvas, string name, string title)
     {
         var panel = UiBuilder.Panel(canvas, name, HudLayout.CenterPanel, UiLook.PanelDark, 28f);
         UiBuilder.Decor(panel.transform, $"{name}Rule", UiBox.At(0.5f, 1f, 0f, -86f, 220f, 4f), UiLook.Ember, 2f);
