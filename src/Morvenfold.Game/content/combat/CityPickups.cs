@@ -18,7 +18,6 @@ public static class CityPickups
 
     static readonly Color CoinGold = Color.FromHex("#FFC83D");
     static readonly Color DiamondBlue = Color.FromHex("#7FE8FF");
-    static readonly Color GunMetal = Color.FromHex("#3A3F4A");
 
     public static void Build(CityPlan plan, float returnSeconds)
     {
@@ -50,12 +49,7 @@ public static class CityPickups
     static void MiniGun(Transform root, string name, Vector3 at, float returnSeconds)
     {
         var gun = Pickup(root, name, "MiniGunParticle", at, 1.2f, returnSeconds);
-        for (var i = 0; i < 3; i++)
-        {
-            var angle = i * MathF.Tau / 3f;
-            PropBuilder.Part(gun, $"barrel{i}", PrimitiveType.Cylinder, new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.18f, new Vector3(0.14f, 0.8f, 0.14f), GunMetal,
-                new Vector3(90f, 0f, 0f));
-        }
+        MiniGunModel.Build(gun, "gun", Vector3.Zero, 1.6f);
         PropBuilder.Glow(gun, "halo", PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f), CoinGold.WithAlpha(0.25f), 0.6f);
     }
 
