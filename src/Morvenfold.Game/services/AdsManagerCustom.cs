@@ -87,6 +87,8 @@ public class AdsManagerCustom : MonoBehaviour
 
     protected override void Start()
     {
+        // A copy brought by a later scene is on its way out.
+        if (!ReferenceEquals(instance, this)) return;
         AdsSdk.Initialize(null);
         if (isChildDirected) AdsSdk.SetRequestConfiguration(new RequestConfiguration(AdContentRating.G));
         Invoke(nameof(LoadAllAds), FirstLoadDelay);

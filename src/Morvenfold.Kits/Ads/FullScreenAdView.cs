@@ -83,7 +83,7 @@ public abstract class FullScreenAdView : MonoBehaviour
             "Test ad", 54, AdLayout.Ink, bold: true);
         AdLayout.Label(AdLayout.At(card, "adKind", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(760f, 40f)),
             kind, 28, AdLayout.Muted);
-        AdLayout.Label(AdLayout.At(card, "adUnit", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(760f, 34f)),
+        AdLayout.Label(AdLayout.At(card, "adUnit", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(760f, 34f)),
             $"unit {ad.adUnitId}{Rating()}", 22, AdLayout.Muted);
 
         var close = AdLayout.At(backdrop, CloseButtonName, new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(220f, 64f));
