@@ -28,9 +28,17 @@ public sealed class CombatEffects
                 sparks.loop = false;
                 sparks.duration = 0.3f;
             }),
+            // The landing's copy is tipped back by 90 degrees, as every death blast is: the ring is stood up
+            // against that here, so it still sweeps flat over the ground.
             shockRing = Template(holder, "superKickParticles", go =>
             {
-                ParticlePresets.RingBurst(go);
+                var ring = new GameObject("ring");
+                ring.transform.SetParent(go.transform, false);
+                ring.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+                // A shock wave wide enough to read as the fifteen units the slam reaches.
+                var wave = ParticlePresets.RingBurst(ring);
+                wave.startSpeed = new ParticleRange(20f, 22f);
+                wave.startSize = new ParticleRange(0.9f, 1.2f);
                 var dust = new GameObject("dust");
                 dust.transform.SetParent(go.transform, false);
                 ParticlePresets.Explosion(dust);

@@ -102,8 +102,8 @@ public static class CombatBuilder
         powers.MagnetPos = PropBuilder.Group(nameof(PowersHandler.MagnetPos), robot.transform, new Vector3(0f, 2f, 3f));
 
         // The shoulder guns spin up when a mini-gun is picked up; the glow on the back shows it armed for a while.
-        powers.playerMiniGunRight = MiniGunModel.Build(robot.transform, nameof(PowersHandler.playerMiniGunRight), new Vector3(0.95f, 3.7f, -0.1f)).gameObject;
-        powers.playerMiniGunLeft = MiniGunModel.Build(robot.transform, nameof(PowersHandler.playerMiniGunLeft), new Vector3(-0.95f, 3.7f, -0.1f)).gameObject;
+        powers.playerMiniGunRight = MiniGunModel.Build(robot.transform, nameof(PowersHandler.playerMiniGunRight), new Vector3(0.9f, 3.35f, -0.15f), 0.6f).gameObject;
+        powers.playerMiniGunLeft = MiniGunModel.Build(robot.transform, nameof(PowersHandler.playerMiniGunLeft), new Vector3(-0.9f, 3.35f, -0.15f), 0.6f).gameObject;
         powers.miniGun = CombatEffects.Attached(robot.transform, nameof(PowersHandler.miniGun), new Vector3(0f, 3.4f, -0.6f),
             go => ParticlePresets.Sparks(go, CombatEffects.PowerBlue));
 
