@@ -18,5 +18,6 @@ public static class CrossSceneState
         Combat.PowersHandler.ResetStatics();
         SkyDiveManager.ResetStatics();
         ParachuteController.ResetStatics();
+        DevelopmentOptions.ResetStatics();
     }
 }

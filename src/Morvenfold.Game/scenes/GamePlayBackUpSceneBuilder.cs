@@ -1,5 +1,6 @@
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.Levels;
+using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Scenes.Gameplay;
 
@@ -7,7 +8,8 @@ namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive
-/// and the missions, built in that order so each part finds what the earlier ones made.
+/// the missions, the end screens, the victory set-piece and the hazards, built in that order so each part finds
+/// what the earlier ones made.
 /// </summary>
 public static class GamePlayBackUpSceneBuilder
 {
@@ -25,5 +27,9 @@ public static class GamePlayBackUpSceneBuilder
         SkyDiveBuilder.Build(scene);
         MissionsBuilder.Build(scene);
         CombatBuilder.Build(scene);
+        OutcomeBuilder.Build(scene);
+        VictoryBuilder.Build(scene);
+        HazardsBuilder.Build(scene);
+        if (DevelopmentOptions.killKey) new GameObject(nameof(DevKillKey)).AddComponent<DevKillKey>();
     }
 }

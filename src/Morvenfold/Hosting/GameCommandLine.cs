@@ -82,6 +82,11 @@ internal sealed class GameCommandLine
         HelpName = "URL",
     };
 
+    readonly Option<bool> devWin = new("--dev-win")
+    {
+        Description = "Development: in play the K key scores an enemy kill (500 kill points), so a level can be won before there are enemies",
+    };
+
     public GameCommandLine()
     {
         remoteConfig.CustomParser = ParseRemoteConfig;
@@ -94,7 +99,7 @@ internal sealed class GameCommandLine
         parachute.CustomParser = result => ParseIndex(result, "--parachute", ParachuteDesigns.Count);
         Root = new RootCommand("Morvenfold: a robot in an open city that turns into a truck, a car, a dragon and an octopus.")
         {
-            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute, remoteConfig,
+            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute, remoteConfig, devWin,
         };
     }
 
@@ -117,6 +122,7 @@ internal sealed class GameCommandLine
         Aircraft = result.GetValue(aircraft),
         Parachute = result.GetValue(parachute),
         RemoteConfig = result.GetValue(remoteConfig),
+        DevWin = result.GetValue(devWin),
     };
 
     /// <summary>Parses the arguments and launches; help and bad arguments are answered without starting the game.</summary>

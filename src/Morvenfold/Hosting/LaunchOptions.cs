@@ -38,4 +38,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Where the remote configuration is fetched from; null leaves it to the setting, or to none.</summary>
     public Uri? RemoteConfig { get; init; }
+
+    /// <summary>The development key that scores a kill is on.</summary>
+    public bool DevWin { get; init; }
 }

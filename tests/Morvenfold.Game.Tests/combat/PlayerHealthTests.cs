@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Combat;
 using Morvenfold.Game.Core;
+using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Tests.Gameplay;
 using Morvenfold.Kits.Character;
 using Morvenfold.Kits.Health;
@@ -88,10 +89,14 @@ public class PlayerHealthTests
         robot.ApplyDamage(60);
         robot.ApplyDamage(40);
         robot.ApplyDamage(10);
+        game.Step(MainManager.PrePanelDelay + 0.2f);
+        Assert.True(m.isFailed);
+        Assert.True(m.preFailedPanel!.activeSelf, "the failure does not show");
+        m.preFailedPanel.SetActive(false);
         robot.Dead();
-        game.Step(1f);
-
-        Assert.Equal(1, m.failedStarts);
+        m.octopus!.GetComponent<DamageManager>()!.Dead();
+        game.Step(MainManager.PrePanelDelay + 0.2f);
+        Assert.False(m.preFailedPanel.activeSelf, "a second death ran the failure again");
         Assert.True(m.playerDead);
         Assert.True(robot.fire!.activeSelf, "the robot does not burn");
         Assert.False(m.Robot.GetComponent<ThirdPersonInput>()!.enabled, "the dead robot still answers the stick");

@@ -24,7 +24,6 @@ public static class HudTexts
     public const string MissionTitle = "NEW MISSION";
     public const string AcceptMission = "ACCEPT";
     public const string DenyMission = "LATER";
-    public const string FailedTitle = "GAME OVER";
     public const string NewHighScore = "NEW HIGH SCORE!";
     public const string HealthOfferTitle = "HEALING STATION";
     public const string HealthOffer = "Watch a short video to heal back to full health?";
