@@ -9,9 +9,6 @@ public static class HudLayout
 {
     public const float Margin = 24f;
 
-    /// <summary>How high the row along the bottom edge sits: above the ad banner strip, a twelfth of the screen.</summary>
-    public const float BannerClearance = 72f;
-
     /// <summary>The minimap's edge; its zoom row sits under it.</summary>
     public const float MinimapSize = 220f;
 
@@ -61,6 +58,6 @@ public static class HudLayout
     {
         const float width = 116f, gap = 10f, centre = -50f;
         var x = centre + (index - (count - 1) / 2f) * (width + gap);
-        return UiBox.At(0.5f, 0f, x, BannerClearance, width, 60f);
+        return UiBox.At(0.5f, 0f, x, Margin, width, 60f);
     }
 }
