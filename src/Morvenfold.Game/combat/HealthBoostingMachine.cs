@@ -34,6 +34,15 @@ public class HealthBoostingMachine : MonoBehaviour
         MainManager.instance?.ShowWatchVideoForHealthPanel(gameObject);
     }
 
+    /// <summary>The robot walking away takes the offer with it, rather than leaving it over the screen.</summary>
+    public void OnTriggerExit(Collider other)
+    {
+        var visitor = other.attachedRigidbody != null ? other.attachedRigidbody.gameObject : other.gameObject;
+        var m = MainManager.instance;
+        if (m is null || m.healthDevice != gameObject || visitor.GetComponent<HealthManager>() is not { isThirdPerson: true }) return;
+        m.watchVideoForHealthPanel?.SetActive(false);
+    }
+
     /// <summary>The video has paid: the station heals.</summary>
     public void PerformHealthRecovery()
     {

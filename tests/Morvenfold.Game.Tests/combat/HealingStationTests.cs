@@ -13,14 +13,18 @@ public class HealingStationTests
 {
     static HealthBoostingMachine Station(string name) => GameObject.Find(name)!.GetComponent<HealthBoostingMachine>()!;
 
-    /// <summary>Walks the robot into the station's trigger and out again.</summary>
-    static void Visit(GameHarness game, MainManager m, HealthBoostingMachine station)
+    /// <summary>Walks the robot into the station's trigger; the returned step walks it back out.</summary>
+    static Action Visit(GameHarness game, MainManager m, HealthBoostingMachine station)
     {
-        var back = m.Robot!.transform.position;
-        m.Robot.GetComponent<Rigidbody>()!.position = station.transform.position + Vector3.UnitY * 0.2f;
+        var body = m.Robot!.GetComponent<Rigidbody>()!;
+        var back = body.position;
+        body.position = station.transform.position + Vector3.UnitY * 0.2f;
         game.Step(0.3f);
-        m.Robot.GetComponent<Rigidbody>()!.position = back;
-        game.Step(0.3f);
+        return () =>
+        {
+            body.position = back;
+            game.Step(0.3f);
+        };
     }
 
     [Fact]
@@ -32,9 +36,11 @@ public class HealingStationTests
         m.Robot.GetComponent<DamageManager>()!.ApplyDamage(60);
         var station = Station("healingStation1");
 
-        Visit(game, m, station);
+        var leave = Visit(game, m, station);
         Assert.True(m.watchVideoForHealthPanel!.activeSelf, "no offer opened");
         Assert.Same(station.gameObject, m.healthDevice);
+        leave();
+        Assert.False(m.watchVideoForHealthPanel.activeSelf, "the offer stays up after the robot walked away");
 
         m.GiveHealthReward();
         game.Step(1.4f);

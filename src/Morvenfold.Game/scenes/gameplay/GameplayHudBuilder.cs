@@ -163,7 +163,7 @@ public static class GameplayHudBuilder
     /// <summary>The full-screen flash of the special moves and the black cover of a transformation.</summary>
     static void Screens(Transform canvas, MainManager manager)
     {
-        manager.fadePanel = Hiding(UiBuilder.Decor(canvas, "fadePanel", UiBox.Fill(), Color.white.WithAlpha(0.55f)).gameObject, FlashSeconds);
+        manager.fadePanel = Hiding(UiBuilder.Decor(canvas, "fadePanel", UiBox.Fill(), Color.white.WithAlpha(0.3f)).gameObject, FlashSeconds);
         var black = UiBuilder.Decor(canvas, "blackPanel", UiBox.Fill(), Color.black);
         black.gameObject.SetActive(false);
         manager.blackPanel = black.gameObject;
