@@ -14,6 +14,7 @@ if (only is null or "physics") PhysicsBench.Run(report);
 if (only is null or "navigation") NavigationBench.Run(report);
 if (only is null or "ai") AiBench.Run(report);
 if (only is null or "city") CityBench.Run(report);
+if (only is null or "powers") PowersBench.Run(report);
 if (only is null or "citywindow") CityWindowBench.Run(report);
 report.Print();
 return 0;
