@@ -25,15 +25,16 @@ internal static class PowersBench
         var m = MainManager.instance!;
         m.InitializeGame();
         m.DisableObjectivePanel();
-        EngineFrames.WarmUp(1500);
-        var bare = EngineFrames.Median();
+        // Long enough for the spawner to fill the streets: the traffic is the same in both measures.
+        EngineFrames.WarmUp(3000);
+        var before = EngineFrames.Median();
 
         var robot = m.Robot!;
         var powers = robot.GetComponent<PowersHandler>()!;
         var tornado = robot.GetComponentInChildren<Tornado>(true)!;
         powers.SuperSpinCollider();
         for (var i = 0; i < Bodies; i++) Body(robot.transform.position + robot.transform.forward * 2f + Vector3.UnitY * (0.3f * i));
-        Runtime.Frame(EngineFrames.Frame);
+        for (var i = 0; i < 10; i++) Runtime.Frame(EngineFrames.Frame);
         var carried = tornado.caught.Count;
         var frame = 0;
         var busy = EngineFrames.Median(() =>
@@ -42,6 +43,10 @@ internal static class PowersBench
             for (var i = 0; i < Bodies; i++) Body(robot.transform.position + new Vector3(MathF.Cos(i) * 8f, 0.5f, MathF.Sin(i) * 8f));
             powers.SuperCharge();
         });
+        powers.OnCompleteSuperKick();
+        EngineFrames.WarmUp(4500);
+        // The scene without powers measured on both sides of the busy stretch, so drifting traffic evens out.
+        var bare = (before + EngineFrames.Median()) / 2.0;
         Runtime.Reset();
 
         report.Add("powers: added by whirlwind + charge, 10 bodies each", busy - bare, "ms", 16.7, "one 60 fps frame");
