@@ -1,8 +1,4 @@
 using Morvenfold.Game.Gameplay;
-using Morvenfold.Kits.AI;
-using Morvenfold.Kits.Navigation;
-using Morvenfold.Kits.Traffic;
-using Morvenfold.Kits.Vehicles;
 using Morvenfold.Kits.Weapons;
 
 namespace Morvenfold.Game.Combat;
@@ -22,8 +18,12 @@ public static class BodyCatcher
 
     static readonly Vector3 ThrowShake = new(0f, 5f, 0f);
 
-    /// <summary>Whether the collider is something a power can catch.</summary>
-    public static bool Catchable(Collider c) => c.CompareTag("Enemy") || c.CompareTag("Vehicle");
+    /// <summary>
+    /// Whether the collider is something a power can catch: an enemy or a vehicle that can also die of the throw.
+    /// A body with no receiver would hang where it was caught, frozen and unkillable, and could hold up a level.
+    /// </summary>
+    public static bool Catchable(Collider c) =>
+        (c.CompareTag("Enemy") || c.CompareTag("Vehicle")) && RootOf(c).GetComponent<DamageManager>() != null;
 
     /// <summary>
     /// The body the collider belongs to: the object carrying its physics body (spawned cars hang under the
@@ -45,12 +45,8 @@ public static class BodyCatcher
         }
         caught.Add(root);
         foreach (var collider in root.GetComponentsInChildren<Collider>(true)) collider.enabled = false;
-        Disable(root.GetComponent<DestroyObject>());
-        Disable(root.GetComponent<VehicleAi>());
-        Disable(root.GetComponent<VehicleController>());
-        Disable(root.GetComponent<CarParts>());
-        Disable(root.GetComponent<NavAgent>());
-        Disable(root.GetComponent<ShooterAi>());
+        Uncontrolled.Off(root.GetComponent<DestroyObject>());
+        Uncontrolled.Release(root.gameObject);
         var body = root.GetComponent<Rigidbody>();
         if (c.CompareTag("Vehicle"))
         {
@@ -81,10 +77,5 @@ public static class BodyCatcher
         if (audio != null && explode != null) audio.PlayOneShot(explode);
         CameraShake.Shake(ThrowShake, thrower.position);
         caught.Clear();
-    }
-
-    static void Disable(Behaviour? behaviour)
-    {
-        if (behaviour != null) behaviour.enabled = false;
     }
 }

@@ -1,8 +1,5 @@
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Kits.AI;
-using Morvenfold.Kits.Navigation;
-using Morvenfold.Kits.Traffic;
-using Morvenfold.Kits.Vehicles;
 using Morvenfold.Kits.Weapons;
 
 namespace Morvenfold.Game.Combat;
@@ -133,11 +130,7 @@ public class DamageManager : MonoBehaviour
     {
         var sparks = GetComponent<Effects>();
         if (sparks != null) sparks.enabled = true;
-        Disable(GetComponent<VehicleAi>());
-        Disable(GetComponent<VehicleController>());
-        Disable(GetComponent<CarParts>());
-        Disable(GetComponent<NavAgent>());
-        Disable(GetComponent<ShooterAi>());
+        Uncontrolled.Release(gameObject);
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {
@@ -181,10 +174,5 @@ public class DamageManager : MonoBehaviour
         if (parent != null) copy.transform.SetParent(parent, true);
         copy.SetActive(true);
         return copy;
-    }
-
-    static void Disable(Behaviour? behaviour)
-    {
-        if (behaviour != null) behaviour.enabled = false;
     }
 }

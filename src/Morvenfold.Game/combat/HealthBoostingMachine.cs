@@ -28,19 +28,21 @@ public class HealthBoostingMachine : MonoBehaviour
 
     public void OnTriggerEnter(Collider other)
     {
-        var visitor = other.attachedRigidbody != null ? other.attachedRigidbody.gameObject : other.gameObject;
-        if (!visitor.CompareTag("Player")) return;
-        if (visitor.GetComponent<HealthManager>() is not { isThirdPerson: true }) return;
-        MainManager.instance?.ShowWatchVideoForHealthPanel(gameObject);
+        if (RobotOnFoot(other)) MainManager.instance?.ShowWatchVideoForHealthPanel(gameObject);
     }
 
     /// <summary>The robot walking away takes the offer with it, rather than leaving it over the screen.</summary>
     public void OnTriggerExit(Collider other)
     {
-        var visitor = other.attachedRigidbody != null ? other.attachedRigidbody.gameObject : other.gameObject;
         var m = MainManager.instance;
-        if (m is null || m.healthDevice != gameObject || visitor.GetComponent<HealthManager>() is not { isThirdPerson: true }) return;
-        m.watchVideoForHealthPanel?.SetActive(false);
+        if (m != null && m.healthDevice == gameObject && RobotOnFoot(other)) m.watchVideoForHealthPanel?.SetActive(false);
+    }
+
+    /// <summary>Whether the collider is the player's robot on foot: every other form is passed by.</summary>
+    static bool RobotOnFoot(Collider other)
+    {
+        var visitor = other.attachedRigidbody != null ? other.attachedRigidbody.gameObject : other.gameObject;
+        return visitor.CompareTag("Player") && visitor.GetComponent<HealthManager>() is { isThirdPerson: true };
     }
 
     /// <summary>The video has paid: the station heals.</summary>

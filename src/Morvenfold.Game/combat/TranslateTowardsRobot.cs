@@ -49,9 +49,9 @@ public class TranslateTowardsRobot : MonoBehaviour
     /// <summary>The hammer's swing: the body flies off and dies two seconds later.</summary>
     public void ApplyKick(Vector3 dir)
     {
-        Disable(GetComponent<VehicleAi>());
-        Disable(GetComponent<NavAgent>());
-        Disable(GetComponent<ShooterAi>());
+        Uncontrolled.Off(GetComponent<VehicleAi>());
+        Uncontrolled.Off(GetComponent<NavAgent>());
+        Uncontrolled.Off(GetComponent<ShooterAi>());
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {
@@ -76,9 +76,4 @@ public class TranslateTowardsRobot : MonoBehaviour
 
     /// <summary>A scene binding's way to the kill.</summary>
     public void FyingPower() => Dead();
-
-    static void Disable(Behaviour? behaviour)
-    {
-        if (behaviour != null) behaviour.enabled = false;
-    }
 }

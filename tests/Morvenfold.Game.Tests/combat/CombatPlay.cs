@@ -24,7 +24,16 @@ internal static class CombatPlay
     }
 
     /// <summary>An enemy body: an "Enemy"-tagged capsule on a physics body with its receiver.</summary>
-    public static DamageManager Enemy(MainManager m, Vector3 offset)
+    public static DamageManager Enemy(MainManager m, Vector3 offset) => Body(m, offset).AddComponent<DamageManager>().Enemy();
+
+    static DamageManager Enemy(this DamageManager receiver)
+    {
+        receiver.isEnemy = true;
+        return receiver;
+    }
+
+    /// <summary>An "Enemy"-tagged capsule on a physics body, with no receiver.</summary>
+    public static GameObject Body(MainManager m, Vector3 offset)
     {
         var go = new GameObject("enemy") { tag = "Enemy" };
         go.transform.position = m.Robot!.transform.position + offset;
@@ -33,9 +42,7 @@ internal static class CombatPlay
         capsule.height = 4f;
         capsule.center = new Vector3(0f, 2f, 0f);
         go.AddComponent<Rigidbody>().mass = 80f;
-        var receiver = go.AddComponent<DamageManager>();
-        receiver.isEnemy = true;
-        return receiver;
+        return go;
     }
 
     static CombatEffects? effects;

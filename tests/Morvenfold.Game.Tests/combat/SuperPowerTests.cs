@@ -145,4 +145,33 @@ public class SuperPowerTests
 
         Assert.Contains(car.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("contactSparks", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void An_enemy_that_could_not_die_is_not_caught_so_nothing_is_left_frozen_in_the_air()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        var enemy = CombatPlay.Body(m, m.Robot!.transform.forward * 6f);
+        game.StepFrames(2);
+
+        CombatPlay.Powers(m).SuperCharge();
+        game.StepFrames(2);
+
+        Assert.False(enemy.GetComponent<Rigidbody>()!.isKinematic, "an unkillable enemy was caught and left hanging");
+        Assert.True(enemy.GetComponent<CapsuleCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void In_the_gun_war_the_shoulder_guns_are_hidden_and_the_power_buttons_stay_away()
+    {
+        using var game = new GameHarness();
+        var m = Gameplay.HudPlay.Begin(game, mode: 3);
+        var powers = CombatPlay.Powers(m);
+
+        powers.PowerBtnStatus(true);
+
+        Assert.False(powers.playerMiniGunRight!.activeSelf);
+        Assert.False(powers.playerMiniGunLeft!.activeSelf);
+        Assert.All(m.superPowerBtns, button => Assert.False(button!.activeSelf));
+    }
 }

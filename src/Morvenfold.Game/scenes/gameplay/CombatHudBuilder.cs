@@ -39,28 +39,26 @@ public static class CombatHudBuilder
     /// <summary>The health offer, the flying-chair offer and the message when no video can be had, all hidden.</summary>
     public static void Offers(Transform canvas, MainManager manager)
     {
-        var health = GameplayHudBuilder.CenterPanel(canvas, nameof(MainManager.watchVideoForHealthPanel), HudTexts.HealthOfferTitle);
-        UiBuilder.Label(health, "watchVideoForHealthText", HudTexts.HealthOffer, HudLayout.PanelText, GameplayHudBuilder.PanelText);
-        UiBuilder.Button(health, "watchVideoForHealthYesBtn", HudLayout.PanelLeftButton, GameplayHudBuilder.PanelButton, HudTexts.WatchVideo)
-            .onClick.AddListener(manager.OnWatchVideoForHealthYesBtnClick);
-        UiBuilder.Button(health, "watchVideoForHealthNoBtn", HudLayout.PanelRightButton, GameplayHudBuilder.QuietButton, HudTexts.NoThanks)
-            .onClick.AddListener(manager.OnWatchVideoForHealthNoBtnClick);
-        health.gameObject.SetActive(false);
-        manager.watchVideoForHealthPanel = health.gameObject;
-
-        var chair = GameplayHudBuilder.CenterPanel(canvas, nameof(MainManager.watchVideoForFlyingChairPanel), HudTexts.FlyingChairOfferTitle);
-        UiBuilder.Label(chair, "watchVideoForFlyingChairText", HudTexts.FlyingChairOffer, HudLayout.PanelText, GameplayHudBuilder.PanelText);
-        UiBuilder.Button(chair, "watchVideoForFlyingChairYesBtn", HudLayout.PanelLeftButton, GameplayHudBuilder.PanelButton, HudTexts.WatchVideo)
-            .onClick.AddListener(manager.OnWatchVideoForFlyingChairYesClick);
-        UiBuilder.Button(chair, "watchVideoForFlyingChairNoBtn", HudLayout.PanelRightButton, GameplayHudBuilder.QuietButton, HudTexts.NoThanks)
-            .onClick.AddListener(manager.OnWatchVideoForFlyingChairNoClick);
-        chair.gameObject.SetActive(false);
-        manager.watchVideoForFlyingChairPanel = chair.gameObject;
+        manager.watchVideoForHealthPanel = Offer(canvas, nameof(MainManager.watchVideoForHealthPanel), HudTexts.HealthOfferTitle, HudTexts.HealthOffer,
+            "watchVideoForHealth", manager.OnWatchVideoForHealthYesBtnClick, manager.OnWatchVideoForHealthNoBtnClick);
+        manager.watchVideoForFlyingChairPanel = Offer(canvas, nameof(MainManager.watchVideoForFlyingChairPanel), HudTexts.FlyingChairOfferTitle,
+            HudTexts.FlyingChairOffer, "watchVideoForFlyingChair", manager.OnWatchVideoForFlyingChairYesClick, manager.OnWatchVideoForFlyingChairNoClick);
 
         var none = UiBuilder.Decor(canvas, nameof(MainManager.videoNotAvailablePanel), HudLayout.GunUpgrade, UiLook.PanelDark, 30f);
         UiBuilder.Label(none.transform, "videoNotAvailableText", HudTexts.VideoNotAvailable, UiBox.Fill(12f), GameplayHudBuilder.PanelText);
         none.gameObject.AddComponent<HideObject>().time = NoVideoSeconds;
         none.gameObject.SetActive(false);
         manager.videoNotAvailablePanel = none.gameObject;
+    }
+
+    /// <summary>A hidden offer panel: its question and a watch and a no-thanks button, "<paramref name="prefix"/>YesBtn" and "…NoBtn".</summary>
+    static GameObject Offer(Transform canvas, string name, string title, string question, string prefix, Action yes, Action no)
+    {
+        var panel = GameplayHudBuilder.CenterPanel(canvas, name, title);
+        UiBuilder.Label(panel, $"{prefix}Text", question, HudLayout.PanelText, GameplayHudBuilder.PanelText);
+        UiBuilder.Button(panel, $"{prefix}YesBtn", HudLayout.PanelLeftButton, GameplayHudBuilder.PanelButton, HudTexts.WatchVideo).onClick.AddListener(yes);
+        UiBuilder.Button(panel, $"{prefix}NoBtn", HudLayout.PanelRightButton, GameplayHudBuilder.QuietButton, HudTexts.NoThanks).onClick.AddListener(no);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 }
