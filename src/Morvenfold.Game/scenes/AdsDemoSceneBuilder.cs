@@ -3,7 +3,7 @@ using Morvenfold.Game.Content;
 namespace Morvenfold.Game.Scenes;
 
 /// <summary>
-/// A bench for the ads: the menu's plaza with buttons that show an interstitial and a rewarded video, hide and
+/// A bench for the ads: the city at dusk with buttons that show an interstitial and a rewarded video, hide and
 /// show the banner, and a board saying what is loaded and how many rewards were paid. Not shown to players.
 /// </summary>
 public static class AdsDemoSceneBuilder
@@ -11,12 +11,11 @@ public static class AdsDemoSceneBuilder
     public static void Build()
     {
         EventSystem.arrowNavigation = true;
-        var look = WorldLook.GoldenHour;
-        look.Apply();
-        look.MainCamera(new Vector3(-4.5f, 2.6f, -12f), new Vector3(-1.6f, 3.4f, 4f), 48f, 400f);
-        CityBackdrop.Build();
-        RobotFigure.Build(null, "Hero", new Vector3(1.2f, 0.16f, 0f), 200f, RobotPaint.Hero);
         AdsManagerBuilder.Build();
+        var look = WorldLook.Dusk;
+        look.Apply();
+        look.MainCamera(new Vector3(6f, 3f, -14f), new Vector3(0f, 6f, 10f), 55f, 400f);
+        CityBackdrop.Build();
 
         var canvas = UiBuilder.Canvas("Canvas");
         var panel = UiBuilder.Panel(canvas, "adsPanel", UiBox.At(0f, 1f, 40f, -40f, 520f, 560f), UiLook.PanelDark, 24f);

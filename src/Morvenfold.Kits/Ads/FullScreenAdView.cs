@@ -56,12 +56,11 @@ public abstract class FullScreenAdView : MonoBehaviour
         ad.Closed();
     }
 
-    /// <summary>Takes the overlay down.</summary>
-    internal void Dismiss()
-    {
-        if (ReferenceEquals(current, this)) current = null;
-        Destroy(gameObject);
-    }
+    /// <summary>
+    /// Takes the overlay down at the end of the frame. Until then the SDK still counts it as on screen, so game code
+    /// that reads the same Esc or B this frame, whatever its order, knows the press was the ad's.
+    /// </summary>
+    internal void Dismiss() => Destroy(gameObject);
 
     /// <summary>
     /// Builds the common frame of an overlay: the backdrop that blocks the game, the test-ad badge, the creative
