@@ -1,10 +1,12 @@
 using System.Globalization;
+using Morvenfold.Kits.Ads;
 
 namespace Morvenfold.Game.Content;
 
 /// <summary>
 /// Counts the number on its text up from zero, on real time so it runs on the end screens where time is stopped,
-/// and ends exactly on the number. A reward counted up reads as earned rather than printed.
+/// and ends exactly on the number. A reward counted up reads as earned rather than printed, so the count holds
+/// while an ad covers the screen and the player sees it run.
 /// </summary>
 public sealed class CountUpText : MonoBehaviour
 {
@@ -35,7 +37,7 @@ public sealed class CountUpText : MonoBehaviour
 
     protected override void Update()
     {
-        if (!counting) return;
+        if (!counting || AdsSdk.isShowingFullScreenAd) return;
         elapsed += Time.unscaledDeltaTime;
         if (elapsed >= seconds) counting = false;
         Write(counting ? Shown() : target);

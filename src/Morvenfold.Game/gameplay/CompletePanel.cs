@@ -1,9 +1,12 @@
+using Morvenfold.Kits.Ads;
+
 namespace Morvenfold.Game.Gameplay;
 
 /// <summary>
 /// Brings a panel's pieces in one after another when the panel shows: every <see cref="time"/> seconds the next
 /// piece appears and springs to its place and size (those of its entry in <see cref="_pos"/>) with an
-/// ease-in-out-back curve. It runs on real time, since the screens it sits on stop the game's time.
+/// ease-in-out-back curve. It runs on real time, since the screens it sits on stop the game's time, and waits while an
+/// ad covers the screen, so the pieces come in where the player can see them.
 /// </summary>
 public class CompletePanel : MonoBehaviour
 {
@@ -24,7 +27,12 @@ public class CompletePanel : MonoBehaviour
     {
         for (var i = 0; i < objects.Length; i++)
         {
-            yield return new WaitForSecondsRealtime(time);
+            // Real seconds, counted only while no ad covers the screen.
+            for (var waited = 0f; waited < time;)
+            {
+                yield return null;
+                if (!AdsSdk.isShowingFullScreenAd) waited += Time.unscaledDeltaTime;
+            }
             var piece = objects[i];
             var target = i < _pos.Length ? _pos[i] : null;
             if (piece == null) continue;

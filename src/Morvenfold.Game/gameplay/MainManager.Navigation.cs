@@ -95,12 +95,12 @@ public partial class MainManager
         ToMenuScreen();
     }
 
-    /// <summary>The next level, behind the loading screen.</summary>
+    /// <summary>The next level, behind the loading screen, which stays up while the level is built in the background.</summary>
     public void Next()
     {
         MainMenuManager.LevelNum += 1;
         Show(loading);
-        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().buildIndex);
         RestoreTimeAndSound();
     }
 

@@ -8,7 +8,7 @@ namespace Morvenfold.Game.Content.Hazards;
 /// </summary>
 public static class HazardModel
 {
-    static readonly Color Sludge = Color.FromHex("#7CFF3A");
+    static readonly Color Sludge = Color.FromHex("#39C414");
     static readonly Color Rim = Color.FromHex("#1E2A12");
     static readonly Color Warning = Color.FromHex("#FFC83D");
     static readonly Color Stripe = Color.FromHex("#1A1A1A");
@@ -18,7 +18,7 @@ public static class HazardModel
         var centre = place.position + new Vector3(zone.offset.X, 0f, zone.offset.Y);
         var root = PropBuilder.Group(zone.name, parent, centre);
         PropBuilder.Part(root, "rim", PrimitiveType.Cube, new(0f, 0.04f, 0f), new(zone.size.X + 0.8f, 0.08f, zone.size.Y + 0.8f), Rim);
-        PropBuilder.Glow(root, "sludge", PrimitiveType.Cube, new(0f, 0.1f, 0f), new(zone.size.X, 0.06f, zone.size.Y), Sludge, 0.9f);
+        PropBuilder.Glow(root, "sludge", PrimitiveType.Cube, new(0f, 0.1f, 0f), new(zone.size.X, 0.06f, zone.size.Y), Sludge, 0.35f);
         for (var i = 0; i < 4; i++)
         {
             var x = (i % 2 == 0 ? -0.5f : 0.5f) * (zone.size.X + 0.8f);

@@ -26,7 +26,7 @@ public static class OutcomeTexts
     public const string Score = "SCORE";
 
     public const string MissionComplete = "MISSION COMPLETE!";
-    public const string MissionLine = "Mission reward";
+    public const string MissionLine = "The task is done. Another one waits in the city.";
 
     public const string Paused = "PAUSED";
     public const string PausedLine = "The city waits for you.";

@@ -1,6 +1,7 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.Hud;
 using Morvenfold.Game.Content.Outcome;
+using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 
@@ -19,6 +20,8 @@ public static class OutcomeBuilder
     const float StarSeconds = 0.3f;
 
     static readonly Color Backdrop = UiLook.Night.WithAlpha(0.82f);
+    // Near opaque: the screen it rests on never shows through its numbers.
+    static readonly Color Card = UiLook.PanelDark.WithAlpha(0.96f);
     static readonly Color Loss = Color.FromHex("#E5484D");
     static readonly TextStyle Title = UiLook.TitleSmall with { size = 60 };
     static readonly TextStyle Banner = UiLook.Title with { size = 112 };
@@ -61,7 +64,6 @@ public static class OutcomeBuilder
         FadeIn(content);
         UiBuilder.Fade(content, name + "Shade", UiBox.TopBand, 220f, UiLook.Night.WithAlpha(0.7f), 16);
         var banner = Group(content, name + "Banner", OutcomeLayout.Banner);
-        banner.gameObject.AddComponent<PanelAnimator>().hiddenScale = 0.2f;
         UiBuilder.Label(banner, name + "Title", title, UiBox.Fill(), Banner with { color = color });
         UiBuilder.Label(content, name + "Line", line, UiBox.At(0.5f, 1f, 0f, -170f, 860f, 40f), UiLook.Tagline);
         var card = UiBuilder.Panel(content, name + "Card", OutcomeLayout.ContinueCard, UiLook.PanelDark, 30f);
@@ -77,7 +79,7 @@ public static class OutcomeBuilder
     /// </summary>
     static GameObject Completed(Transform canvas, MainManager manager, string levelLine)
     {
-        var (screen, card) = Screen(canvas, nameof(MainManager.CompletedPanel), OutcomeTexts.LevelComplete, levelLine, UiLook.Gold, OutcomeLayout.CompleteCard);
+        var (screen, card) = Screen(canvas, nameof(MainManager.CompletedPanel), OutcomeTexts.LevelComplete, levelLine, UiLook.Gold, OutcomeLayout.Card);
         Stars(screen, card);
 
         var reward = Row(card, "rewardRow", 0, OutcomeTexts.Reward, HudIcons.Coin, UiLook.Gold);
@@ -91,7 +93,7 @@ public static class OutcomeBuilder
         var watch = UiBuilder.Button(card, nameof(DoubleRewardHandler.doubleRewardBtn), OutcomeLayout.DoubleReward, Video, OutcomeTexts.DoubleReward, HudIcons.Start);
         UiBuilder.Label(watch.transform, "doubleRewardHint", OutcomeTexts.DoubleRewardHint, UiBox.At(0.5f, 0f, 0f, -26f, 300f, 24f), UiLook.Caption with { size = 18 });
         watch.onClick.AddListener(doubling.WatchRewardedVideo);
-        var success = UiBuilder.Label(card, nameof(DoubleRewardHandler.success2xReward), OutcomeTexts.RewardDoubled, OutcomeLayout.DoubleReward,
+        var success = UiBuilder.Label(card, nameof(DoubleRewardHandler.success2xReward), OutcomeTexts.RewardDoubled, OutcomeLayout.RewardDoubled,
             RowValue with { alignment = TextAnchor.MiddleCenter, size = 38 });
         success.gameObject.SetActive(false);
         (doubling.doubleRewardBtn, doubling.levelReardText, doubling.success2xReward) = (watch.gameObject, manager.rewardText, success.gameObject);
@@ -130,13 +132,15 @@ public static class OutcomeBuilder
     static GameObject Failed(Transform canvas, MainManager manager, int mode, string levelLine)
     {
         var (screen, card) = Screen(canvas, nameof(MainManager.failedPanel), OutcomeTexts.FailedTitle(mode), levelLine, Loss, OutcomeLayout.Card, "failedTitle");
-        var points = Row(card, "failedPointsRow", 0, OutcomeTexts.KillPoints, HudIcons.Score, UiLook.Gold);
+        var points = Row(card, "failedPointsRow", OutcomeLayout.FailedPoints, OutcomeTexts.KillPoints, HudIcons.Score, UiLook.Gold);
         UiBuilder.Label(points, "failedPointsText", "", OutcomeLayout.RowValue, RowValue).gameObject.AddComponent<SessionPointsText>();
+        // Survival has no target to fall short of: its own score lines take the row's place.
+        points.gameObject.SetActive(mode != ModeIndex.Survival);
 
         var result = Group(card, "survivalResult", OutcomeLayout.SurvivalResult).transform;
         manager.scoreTextEnd = UiBuilder.Label(result, nameof(MainManager.scoreTextEnd), "", UiBox.At(0.5f, 1f, 0f, 0f, 560f, 44f), RowValue with { alignment = TextAnchor.MiddleCenter, color = UiLook.TextLight });
         manager.highScoreText = UiBuilder.Label(result, nameof(MainManager.highScoreText), "", UiBox.At(0.5f, 1f, 0f, -46f, 560f, 40f), RowValue with { alignment = TextAnchor.MiddleCenter, size = 32 });
-        var mark = Group(result, nameof(MainManager.highScoreImage), UiBox.At(0.5f, 0f, 0f, -14f, 420f, 44f)).transform;
+        var mark = Group(result, nameof(MainManager.highScoreImage), UiBox.At(0.5f, 0f, 0f, 0f, 420f, 44f)).transform;
         UiBuilder.Icon(mark, "highScoreIcon", HudIcons.HighScore, UiBox.At(0f, 0.5f, 0f, 0f, 40f, 40f), UiLook.Gold);
         UiBuilder.Label(mark, "highScoreMarkText", HudTexts.NewHighScore, UiBox.At(0f, 0.5f, 50f, 0f, 360f, 40f), RowValue with { size = 30, alignment = TextAnchor.MiddleLeft, color = UiLook.Ember });
         manager.scoreTextEnd.gameObject.SetActive(false);
@@ -147,7 +151,7 @@ public static class OutcomeBuilder
         var buttons = Group(card, "failedButtons", OutcomeLayout.Buttons);
         Buttons(buttons, 220f, ("menuBtn", OutcomeTexts.Home, Secondary, manager.Home), ("modesBtn", OutcomeTexts.Modes, Secondary, manager.ModeSelectionBtn),
             ("restartBtn", OutcomeTexts.Restart, Primary, manager.Restart));
-        MoreGames(screen, manager);
+        MoreGames(card, manager);
         screen.gameObject.SetActive(false);
         return screen.gameObject;
     }
@@ -155,8 +159,8 @@ public static class OutcomeBuilder
     /// <summary>The mission-complete screen: the mission's coins counted up, the balance, and the way back to the city.</summary>
     static GameObject MissionComplete(Transform canvas, MainManager manager)
     {
-        var (screen, card) = Screen(canvas, nameof(MainManager.completePanelMissionMode), OutcomeTexts.MissionComplete, "", UiLook.Gold, OutcomeLayout.SmallCard);
-        var reward = Row(card, "missionRewardRow", 0, OutcomeTexts.MissionLine, HudIcons.Coin, UiLook.Gold);
+        var (screen, card) = Screen(canvas, nameof(MainManager.completePanelMissionMode), OutcomeTexts.MissionComplete, OutcomeTexts.MissionLine, UiLook.Gold, OutcomeLayout.SmallCard);
+        var reward = Row(card, "missionRewardRow", 0, OutcomeTexts.Reward, HudIcons.Coin, UiLook.Gold);
         UiBuilder.Label(reward, "missionRewardText", "", OutcomeLayout.RowValue, RowValue).gameObject.AddComponent<CountUpText>().countOnEnable = MainManager.MissionReward;
         var balance = Row(card, "missionCoinsRow", 1, OutcomeTexts.Coins, HudIcons.Coin, UiLook.Gold);
         UiBuilder.Label(balance, "missionCoinsText", "", OutcomeLayout.RowValue, RowValue with { color = UiLook.TextLight }).gameObject.AddComponent<CoinBalanceText>();
@@ -168,12 +172,12 @@ public static class OutcomeBuilder
 
     static GameObject Paused(Transform canvas, MainManager manager)
     {
-        var (screen, card) = Screen(canvas, nameof(MainManager.pausePanel), OutcomeTexts.Paused, OutcomeTexts.PausedLine, UiLook.Gold, OutcomeLayout.SmallCard);
-        UiBuilder.Button(card, "resumeBtn", UiBox.At(0.5f, 0.5f, 0f, 10f, 360f, 84f), Primary with { label = Primary.label with { size = 36 } }, OutcomeTexts.Resume, HudIcons.Start)
+        var (screen, card) = Screen(canvas, nameof(MainManager.pausePanel), OutcomeTexts.Paused, OutcomeTexts.PausedLine, UiLook.Gold, OutcomeLayout.PauseCard);
+        UiBuilder.Button(card, "resumeBtn", UiBox.At(0.5f, 0.5f, 0f, 12f, 360f, 84f), Primary with { label = Primary.label with { size = 36 } }, OutcomeTexts.Resume, HudIcons.Start)
             .onClick.AddListener(manager.Resume);
-        var buttons = Group(card, "pauseButtons", OutcomeLayout.Buttons);
+        var buttons = Group(card, "pauseButtons", OutcomeLayout.PauseButtons);
         Buttons(buttons, 260f, ("menuBtn", OutcomeTexts.Home, Secondary, manager.Home), ("restartBtn", OutcomeTexts.Restart, Secondary, manager.Restart));
-        MenuShortcuts(screen, manager);
+        MenuScreens(card, manager);
         screen.gameObject.SetActive(false);
         return screen.gameObject;
     }
@@ -191,8 +195,8 @@ public static class OutcomeBuilder
     static (Transform screen, Transform card) Screen(Transform canvas, string name, string title, string subtitle, Color color, UiBox cardBox, string? titleName = null)
     {
         var screen = UiBuilder.Panel(canvas, name, UiBox.Fill(), Backdrop).transform;
-        var card = UiBuilder.Panel(screen, name + "Card", cardBox, UiLook.PanelDark, 32f).transform;
-        UiBuilder.Decor(card, name + "Edge", UiBox.TopBand(8f), color, 4f);
+        var card = UiBuilder.Panel(screen, name + "Card", cardBox, Card, 32f).transform;
+        UiBuilder.Decor(card, name + "Edge", OutcomeLayout.CardEdge, color, 3f);
         UiBuilder.Label(card, titleName ?? name + "Title", title, OutcomeLayout.Title, Title with { color = color });
         UiBuilder.Decor(card, name + "Rule", OutcomeLayout.TitleRule, color, 2f);
         if (subtitle.Length > 0) UiBuilder.Label(card, name + "Subtitle", subtitle, OutcomeLayout.Subtitle, Line);
@@ -201,9 +205,12 @@ public static class OutcomeBuilder
     }
 
     /// <summary>A row of the card: its caption on the left, an icon and a value (added by the caller) on the right.</summary>
-    static Transform Row(Transform card, string name, int row, string caption, string icon, Color iconColor)
+    static Transform Row(Transform card, string name, int row, string caption, string icon, Color iconColor) =>
+        Row(card, name, OutcomeLayout.Row(row), caption, icon, iconColor);
+
+    static Transform Row(Transform card, string name, UiBox place, string caption, string icon, Color iconColor)
     {
-        var box = UiBuilder.Decor(card, name, OutcomeLayout.Row(row), UiLook.BarBack, 24f).transform;
+        var box = UiBuilder.Decor(card, name, place, UiLook.BarBack, 24f).transform;
         UiBuilder.Label(box, name + "Caption", caption, OutcomeLayout.RowCaption, RowCaption);
         UiBuilder.Icon(box, name + "Icon", icon, OutcomeLayout.RowIcon, iconColor);
         return box;
@@ -218,21 +225,21 @@ public static class OutcomeBuilder
         }
     }
 
-    /// <summary>The small row under a card that opens the menu on the modes, the robots or the aircraft.</summary>
-    static void MenuShortcuts(Transform screen, MainManager manager)
+    /// <summary>The small row at a card's foot that opens the menu on the modes, the robots or the aircraft.</summary>
+    static void MenuScreens(Transform card, MainManager manager)
     {
-        var row = Group(screen, "menuShortcuts", OutcomeLayout.UnderCard);
+        var row = Group(card, "menuScreens", OutcomeLayout.MenuScreens);
         Buttons(row, 190f, ("modesBtn", OutcomeTexts.Modes, Small, manager.ModeSelectionBtn), ("robotsBtn", OutcomeTexts.Robots, Small, manager.RobotSelectionBtn),
             ("planesBtn", OutcomeTexts.Planes, Small, manager.PlaneSelectionBtn));
     }
 
-    /// <summary>The two other games, under the failed screen's card.</summary>
-    static void MoreGames(Transform screen, MainManager manager)
+    /// <summary>The two other games, on the failed card.</summary>
+    static void MoreGames(Transform card, MainManager manager)
     {
-        var row = Group(screen, "moreGames", OutcomeLayout.UnderCard);
-        UiBuilder.Label(row, "moreGamesCaption", OutcomeTexts.MoreGames, UiBox.At(0f, 0.5f, 0f, 0f, 170f, 44f), RowCaption);
-        UiBuilder.Button(row, "otherGameOneBtn", UiBox.At(0.5f, 0.5f, 40f, 0f, 200f, 52f), Small, OutcomeTexts.OtherGameOne).onClick.AddListener(manager.OpenOtherGameOne);
-        UiBuilder.Button(row, "otherGameTwoBtn", UiBox.At(1f, 0.5f, 0f, 0f, 200f, 52f), Small, OutcomeTexts.OtherGameTwo).onClick.AddListener(manager.OpenOtherGameTwo);
+        var row = Group(card, "moreGames", OutcomeLayout.MoreGames);
+        UiBuilder.Label(row, "moreGamesCaption", OutcomeTexts.MoreGames, UiBox.At(0f, 0.5f, 20f, 0f, 180f, 44f), RowCaption);
+        UiBuilder.Button(row, "otherGameOneBtn", UiBox.At(0f, 0.5f, 210f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameOne).onClick.AddListener(manager.OpenOtherGameOne);
+        UiBuilder.Button(row, "otherGameTwoBtn", UiBox.At(0f, 0.5f, 425f, 0f, 200f, 44f), Small, OutcomeTexts.OtherGameTwo).onClick.AddListener(manager.OpenOtherGameTwo);
     }
 
     /// <summary>
