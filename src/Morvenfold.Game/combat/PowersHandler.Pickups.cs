@@ -12,9 +12,6 @@ public partial class PowersHandler
     const float MiniGunSpinDelay = 0.1f;
     const float MiniGunTurns = 180f;
 
-    /// <summary>Ramps already paid for this session: a ramp pays once, not on every pass over it.</summary>
-    readonly HashSet<GameObject> paidRamps = new();
-
     public void OnTriggerEnter(Collider other)
     {
         var m = MainManager.instance;
@@ -41,8 +38,11 @@ public partial class PowersHandler
             m?.coins?.SetActive(true);
             m?.CoinsEarned(100);
         }
-        else if (pickup.CompareTag("Ramps") && paidRamps.Add(pickup))
+        else if (pickup.CompareTag("Ramps"))
         {
+            // A ramp pays its coins once a session, in whichever form it is ridden: the ramp stays, its pay strip
+            // goes quiet, so riding back and forth over it is no coin farm.
+            other.enabled = false;
             m?.coins?.SetActive(true);
             m?.CoinsEarned(100);
         }
