@@ -16,6 +16,7 @@ if (only is null or "physics") PhysicsBench.Run(report);
 if (only is null or "navigation") NavigationBench.Run(report);
 if (only is null or "ai") AiBench.Run(report);
 if (only is null or "city") CityBench.Run(report);
+if (only is null or "powers") PowersBench.Run(report);
 if (only is null or "citywindow") CityWindowBench.Run(report);
 if (only is null or "ads") AdsBench.Run(report);
 report.Print();

@@ -17,6 +17,8 @@ public static class GameScenes
     /// <summary>Registers the scenes; the menu once, since both of its names reach the same entry.</summary>
     public static void RegisterAll()
     {
+        // Every shot in the game hands its damage over by the game's one delivery rule.
+        Kits.Weapons.Projectile.defaultImpact = Combat.DamageDelivery.OnImpact;
         SceneManager.Register(SceneNames.Splash, SplashIndex, SplashSceneBuilder.Build);
         SceneManager.Register(SceneNames.MainMenu, MainMenuIndex, MainMenuSceneBuilder.Build);
         SceneManager.Register(SceneNames.GamePlayBackUp, GamePlayBackUpIndex, GamePlayBackUpSceneBuilder.Build);

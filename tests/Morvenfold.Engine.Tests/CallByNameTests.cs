@@ -211,6 +211,17 @@ public sealed class CallByNameTests : EngineTest
     }
 
     [Fact]
+    public void A_message_with_overloads_reaches_the_one_taking_the_argument_s_type()
+    {
+        var shield = Make<Shield>("robot");
+
+        shield.SendMessage(nameof(Shield.Block), new Hit(7, "shooter"));
+        shield.SendMessage(nameof(Shield.Block), 3);
+
+        Assert.Equal(["hit 7 from shooter", "number 3"], shield.blocked);
+    }
+
+    [Fact]
     public void An_inactive_object_hears_no_message()
     {
         var target = Make<Target>("robot");
@@ -233,6 +244,18 @@ public sealed class CallByNameTests : EngineTest
         public int damage;
 
         public void TakeHit(int amount) => damage += amount;
+    }
+
+    public readonly record struct Hit(int amount, string from);
+
+    /// <summary>Takes one message two ways, as a receiver of a damage record and of a plain number.</summary>
+    public sealed class Shield : MonoBehaviour
+    {
+        public readonly List<string> blocked = new();
+
+        public void Block(Hit hit) => blocked.Add($"hit {hit.amount} from {hit.from}");
+
+        public void Block(int amount) => blocked.Add($"number {amount}");
     }
 
     /// <summary>Takes the same message with a float: an int argument feeds it.</summary>

@@ -34,6 +34,14 @@ public sealed class AnimatorControllerBuilder
         return this;
     }
 
+    /// <summary>Describes an already added state further, so a game can add its events to a shared controller.</summary>
+    public AnimatorControllerBuilder Configure(string name, Action<AnimatorStateBuilder> configure)
+    {
+        ArgumentNullException.ThrowIfNull(configure);
+        configure(states.LastOrDefault(s => s.name == name) ?? throw new ArgumentException($"no state named {name}", nameof(name)));
+        return this;
+    }
+
     /// <summary>Adds a transition from state <paramref name="from"/> to state <paramref name="to"/>.</summary>
     public AnimatorControllerBuilder Transition(string from, string to, Action<AnimatorTransitionBuilder> configure)
     {

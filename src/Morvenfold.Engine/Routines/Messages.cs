@@ -173,6 +173,7 @@ public static class Messages
     static Action<object, object?>? Build(Type type, string method, bool withArgument)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var overloads = new List<MethodInfo>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
@@ -180,10 +181,32 @@ public static class Messages
                 if (m.Name != method || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
                 if (withArgument ? ps.Length != 1 : ps.Length != 0) continue;
-                return Compile(type, m);
+                if (!withArgument) return Compile(type, m);
+                // An override seen again in a base type is the same slot: keep the most derived one.
+                if (overloads.All(o => o.GetParameters()[0].ParameterType != ps[0].ParameterType)) overloads.Add(m);
             }
         }
-        return null;
+        if (overloads.Count <= 1) return overloads.Count == 0 ? null : Compile(type, overloads[0]);
+        return ByArgumentType(type, overloads);
+    }
+
+    /// <summary>
+    /// Several one-argument overloads share the name (ApplyDamage with a damage record or a plain number): the
+    /// argument's own type picks the one to call, the first declared taking whatever matches none.
+    /// </summary>
+    static Action<object, object?> ByArgumentType(Type type, List<MethodInfo> overloads)
+    {
+        var calls = overloads.Select(m => (parameter: m.GetParameters()[0].ParameterType, call: Compile(type, m))).ToArray();
+        return (target, arg) =>
+        {
+            foreach (var (parameter, call) in calls)
+            {
+                if (!parameter.IsInstanceOfType(arg)) continue;
+                call(target, arg);
+                return;
+            }
+            calls[0].call(target, arg);
+        };
     }
 
     static Action<object, object?> Compile(Type type, MethodInfo m)

@@ -14,6 +14,8 @@ public static class CrossSceneState
         PlayerSelection.ResetStatics();
         SensitivityHandler.ResetStatics();
         MainManager.ResetStatics();
+        Combat.HealthBoostingMachine.ResetStatics();
+        Combat.PowersHandler.ResetStatics();
         SkyDiveManager.ResetStatics();
         ParachuteController.ResetStatics();
         DevelopmentOptions.ResetStatics();

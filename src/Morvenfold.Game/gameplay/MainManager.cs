@@ -166,7 +166,7 @@ public partial class MainManager : MonoBehaviour
     /// form away, and a change would bring one back.
     /// </summary>
     bool ChangeMayStart() =>
-        playStarted && !OutcomeUnderway && !isPaused && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
+        playStarted && !playerDead && !OutcomeUnderway && !isPaused && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
             robotToJet, jetToRobot, robotToOctopus, octopusToRobot);
 
     // A span, so the check the keys make every frame allocates nothing.

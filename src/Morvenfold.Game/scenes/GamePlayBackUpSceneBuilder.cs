@@ -26,6 +26,7 @@ public static class GamePlayBackUpSceneBuilder
         GameplayHudBuilder.Build(scene);
         SkyDiveBuilder.Build(scene);
         MissionsBuilder.Build(scene);
+        CombatBuilder.Build(scene);
         OutcomeBuilder.Build(scene);
         VictoryBuilder.Build(scene);
         HazardsBuilder.Build(scene);

@@ -1,3 +1,4 @@
+using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content;
 using Morvenfold.Kits.AI;
 using Morvenfold.Kits.CameraRig;
@@ -50,7 +51,7 @@ public static class KitDemoSceneBuilder
 
         var canvas = UiBuilder.HudCanvas("Canvas");
         var bar = HealthBarUi(canvas);
-        robot.damageReceived += _ => bar.Refresh(robot);
+        PlayerHealth(robot, bar);
         bar.Refresh(robot);
         Joystick(canvas).Hide();
         UiBuilder.Label(canvas, "KitHint", Hint, UiBox.At(0.5f, 0f, 0f, 20f, 900f, 30f), UiLook.Hint);
@@ -62,10 +63,6 @@ public static class KitDemoSceneBuilder
         var items = robot.AddComponent<ItemManager>();
         var elbow = robot.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.gameObject.name == RobotJoints.Side(RobotJoints.Elbow, 1f));
         items.hand = elbow?.Find("Fist") ?? elbow;
-        // The demo's own damage rule: a shot that lands on an enemy robot hurts it; anything else just stops it.
-        items.onImpact = (projectile, hit, point, _) =>
-            hit.GetComponentInParent<AiCharacter>()?.ReceiveDamage(
-                new DamageRecord(projectile.pack.Damage, point, HitReaction.Light, 0, robot.transform));
         var first = true;
         foreach (var gun in GunCatalog.all)
         {
@@ -78,15 +75,6 @@ public static class KitDemoSceneBuilder
     /// <summary>Two shooters and a brawler in red that chase the robot; their bullets and fists take its health.</summary>
     static void Enemies(ThirdPersonController robot)
     {
-        void Strike(Transform hit, DamageRecord record)
-        {
-            if (hit == robot.transform) robot.ChangeHealth(-record.value);
-        }
-        void Shot(Projectile projectile, Collider hit, Vector3 point, Vector3 normal)
-        {
-            if (hit.GetComponentInParent<ThirdPersonController>() == robot) robot.ChangeHealth(-projectile.pack.Damage);
-        }
-
         var shooters = new[] { new Vector3(-4f, 0f, 32f), new Vector3(30f, 0f, 4f) };
         for (var i = 0; i < shooters.Length; i++)
         {
@@ -98,7 +86,6 @@ public static class KitDemoSceneBuilder
             launcher.fireRate = 10f;
             launcher.ignoreRoot = body.transform;
             launcher.tracerColor = RobotPaint.Crimson.energy;
-            launcher.onImpact = Shot;
             var ai = body.AddComponent<ShooterAi>();
             ai.launcher = launcher;
             ai.sightRadius = 40f;
@@ -114,8 +101,17 @@ public static class KitDemoSceneBuilder
         brawler.attackRange = 2.4f;
         brawler.damage = 3f;
         brawler.cooldown = 1.2f;
-        brawler.onHit = Strike;
         brawler.target = robot.transform;
+    }
+
+    /// <summary>The robot's hit points live on its receiver, which keeps its health and the bar in step.</summary>
+    static void PlayerHealth(ThirdPersonController robot, HealthBar bar)
+    {
+        robot.gameObject.AddComponent<DamageManager>().isPlayer = true;
+        var health = robot.gameObject.AddComponent<HealthManager>();
+        health.thirdPerson = robot.gameObject;
+        health.isThirdPerson = true;
+        health.hud = bar;
     }
 
     /// <summary>A red robot on a kinematic body, so the grid bake skips it and the robot still bumps into it.</summary>
@@ -123,7 +119,9 @@ public static class KitDemoSceneBuilder
     {
         var go = new GameObject(name);
         go.transform.position = position;
+        go.tag = "Enemy";
         go.AddComponent<AiActor>().isEnemy = true;
+        go.AddComponent<DamageManager>().isEnemy = true;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.radius = 0.8f;
         capsule.height = 4.3f;

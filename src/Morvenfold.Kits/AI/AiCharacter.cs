@@ -80,6 +80,17 @@ public abstract class AiCharacter : MonoBehaviour
         agent.Stop();
     }
 
+    /// <summary>
+    /// The thing it belongs to has died by its own reckoning (a damage receiver that owns the hit points, a fling):
+    /// it falls at once, whatever health it still held.
+    /// </summary>
+    public void OnDead()
+    {
+        if (isDead) return;
+        health.ChangeHealth(-health.currentHealth);
+        Die();
+    }
+
     /// <summary>Whether the target is alive, near enough to be seen, and so worth chasing.</summary>
     protected virtual bool CanSee(Transform seen) =>
         seen.gameObject.activeInHierarchy && FlatDistance(seen.position) <= sightRadius && seen.GetComponent<IHealth>() is not { isDead: true };

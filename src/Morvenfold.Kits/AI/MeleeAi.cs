@@ -1,3 +1,5 @@
+using Morvenfold.Kits.Weapons;
+
 namespace Morvenfold.Kits.AI;
 
 /// <summary>An AI that closes in on the target and strikes it with its fists on a cooldown.</summary>
@@ -12,7 +14,7 @@ public sealed class MeleeAi : AiCharacter
     /// <summary>How the strike shakes the one it hits.</summary>
     public HitReaction strikeReaction = HitReaction.Light;
 
-    /// <summary>Delivers a strike: the game decides what the hit does to the target.</summary>
+    /// <summary>Delivers a strike its own way; while empty the target is told "ApplyDamage" with the strike's damage, as a shot tells what it hits.</summary>
     public Action<Transform, DamageRecord>? onHit;
 
     /// <summary>Strikes delivered so far.</summary>
@@ -31,6 +33,8 @@ public sealed class MeleeAi : AiCharacter
         nextStrike = Time.timeAsDouble + cooldown;
         strikes++;
         var fist = transform.position + new Vector3(0f, 1.2f, 0f) + transform.forward * attackRange * 0.5f;
-        onHit?.Invoke(attacked, new DamageRecord(damage, fist, strikeReaction, strikes, transform));
+        var record = new DamageRecord(damage, fist, strikeReaction, strikes, transform);
+        if (onHit is not null) onHit(attacked, record);
+        else attacked.gameObject.SendMessage("ApplyDamage", new DamagePack(Mathf.RoundToInt(damage), gameObject));
     }
 }

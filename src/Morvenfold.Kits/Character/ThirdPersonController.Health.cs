@@ -23,5 +23,8 @@ public sealed partial class ThirdPersonController : IHealth
     public event Action? died { add => health.died += value; remove => health.died -= value; }
 
     /// <inheritdoc />
+    public event Action<float>? healed { add => health.healed += value; remove => health.healed -= value; }
+
+    /// <inheritdoc />
     public float ChangeHealth(float amount) => health.ChangeHealth(amount);
 }

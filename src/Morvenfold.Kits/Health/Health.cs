@@ -22,5 +22,8 @@ public sealed class Health : MonoBehaviour, IHealth
     public event Action? died { add => pool.died += value; remove => pool.died -= value; }
 
     /// <inheritdoc />
+    public event Action<float>? healed { add => pool.healed += value; remove => pool.healed -= value; }
+
+    /// <inheritdoc />
     public float ChangeHealth(float amount) => pool.ChangeHealth(amount);
 }

@@ -45,6 +45,9 @@ public sealed class HealthPool : IHealth
     public event Action? died;
 
     /// <inheritdoc />
+    public event Action<float>? healed;
+
+    /// <inheritdoc />
     public float ChangeHealth(float amount)
     {
         if (!float.IsFinite(amount)) return 0f;
@@ -56,6 +59,7 @@ public sealed class HealthPool : IHealth
             damageReceived?.Invoke(-change);
             if (current <= 0f) died?.Invoke();
         }
+        else if (change > 0f) healed?.Invoke(change);
         return change;
     }
 

@@ -20,4 +20,7 @@ public interface IHealth
 
     /// <summary>Raised once when a change brings health to 0.</summary>
     event Action? died;
+
+    /// <summary>Raised once for every change that raises health, with the health gained.</summary>
+    event Action<float>? healed;
 }

@@ -8,7 +8,7 @@ public sealed class HealthBar : MonoBehaviour
     /// <summary>The image whose fill amount shows the health.</summary>
     public Image? fill { get; set; }
 
-    /// <summary>Shows the health as a whole number when set.</summary>
+    /// <summary>Shows the health as a whole number (its integer part) when set.</summary>
     public Text? label { get; set; }
 
     /// <summary>The fraction of health the bar last showed.</summary>
@@ -20,6 +20,7 @@ public sealed class HealthBar : MonoBehaviour
         ArgumentNullException.ThrowIfNull(source);
         shown = source.maxHealth > 0 ? Mathf.Clamp01(source.currentHealth / source.maxHealth) : 0f;
         if (fill is not null) fill.fillAmount = shown;
-        if (label is not null) label.text = Mathf.CeilToInt(source.currentHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The whole part, as a game's integer hit points hold it: 70.9 reads 70.
+        if (label is not null) label.text = ((int)source.currentHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

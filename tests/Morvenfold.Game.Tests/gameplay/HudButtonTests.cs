@@ -87,7 +87,7 @@ public class HudButtonTests
 
         game.Click("superJumpBtn");
         Assert.True(manager.fadePanel!.activeSelf, "the super jump shows no flash");
-        game.Step(1f);
+        game.Step(1.2f);
         Assert.False(manager.fadePanel.activeSelf, "the flash stays on");
         game.Click("fireBallBtn");
         Assert.True(manager.fadePanel.activeSelf, "the fireball shows no flash");

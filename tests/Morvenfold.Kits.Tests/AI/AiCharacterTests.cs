@@ -126,6 +126,23 @@ public class AiCharacterTests : AiYard
     }
 
     [Fact]
+    public void the_death_of_the_thing_it_belongs_to_fells_it_at_once_and_only_once()
+    {
+        var ai = Shooter(new Vector3(0f, 0f, -10f));
+        var deaths = 0;
+        ai.died += _ => deaths++;
+        Step();
+
+        ai.gameObject.SendMessage("OnDead");
+        ai.gameObject.SendMessage("OnDead");
+        StepSeconds(1f);
+
+        Assert.Equal(1, deaths);
+        Assert.Equal(AiState.Dead, ai.state);
+        Assert.Equal(0f, ai.health.currentHealth);
+    }
+
+    [Fact]
     public void damage_lowers_health_and_at_zero_the_ai_dies_once_stops_its_agent_and_falls_over()
     {
         var ai = Shooter(new Vector3(0f, 0f, -10f));

@@ -23,7 +23,7 @@ public class HealthBarTests
         health.ChangeHealth(-50.5f);
         bar.Refresh(health);
         Assert.Equal(149.5f / 200f, fill.fillAmount, 1e-4f);
-        Assert.Equal("150", text.text);
+        Assert.Equal("149", text.text);
 
         health.ChangeHealth(-1000f);
         bar.Refresh(health);

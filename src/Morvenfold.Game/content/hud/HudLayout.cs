@@ -16,9 +16,10 @@ public static class HudLayout
     public static readonly UiBox PauseButton = UiBox.At(0f, 1f, Margin, -96f, 64f, 56f);
     public static readonly UiBox ScoreBox = UiBox.At(0f, 1f, 104f, -Margin, 240f, 64f);
     public static readonly UiBox LevelBox = UiBox.At(0f, 1f, 356f, -Margin, 134f, 64f);
-    public static readonly UiBox CarHealthBox = UiBox.At(0f, 1f, 104f, -100f, 240f, 40f);
+    public static readonly UiBox PlayerHealthBox = UiBox.At(0f, 1f, 104f, -100f, 240f, 40f);
+    public static readonly UiBox CarHealthBox = UiBox.At(0f, 1f, 104f, -146f, 240f, 32f);
     public static readonly UiBox TransformFunctionButton = UiBox.At(0f, 1f, 356f, -100f, 134f, 40f);
-    public static readonly UiBox ControlsCard = UiBox.At(0f, 1f, Margin, -160f, 320f, 150f);
+    public static readonly UiBox ControlsCard = UiBox.At(0f, 1f, Margin, -192f, 320f, 150f);
 
     public static readonly UiBox ModeName = UiBox.At(0.5f, 1f, 0f, -Margin, 280f, 48f);
     public static readonly UiBox SecondaryObjective = UiBox.At(0.5f, 1f, 0f, -78f, 280f, 44f);

@@ -10,7 +10,8 @@ public static class HudTexts
     public const string Start = "START";
     public const string Target = "TARGET";
     public const string Level = "LEVEL";
-    public const string CarHealth = "CAR";
+    public const string CarHealth = "CAR HEALTH";
+    public const string PlayerHealth = "HEALTH";
     public const string ControlsTitle = "CONTROLS";
     public const string Controls = "WASD move · Space jump · F punch\nT monster truck · Y dragon";
     public const string Ok = "OK";
@@ -24,6 +25,13 @@ public static class HudTexts
     public const string AcceptMission = "ACCEPT";
     public const string DenyMission = "LATER";
     public const string NewHighScore = "NEW HIGH SCORE!";
+    public const string HealthOfferTitle = "HEALING STATION";
+    public const string HealthOffer = "Watch a short video to heal back to full health?";
+    public const string FlyingChairOfferTitle = "FLYING CHAIR";
+    public const string FlyingChairOffer = "Watch a short video to fly the chair?";
+    public const string WatchVideo = "WATCH";
+    public const string NoThanks = "NO THANKS";
+    public const string VideoNotAvailable = "No video is available right now.\nTry again in a moment.";
 
     public const string Jump = "JUMP";
     public const string Punch = "PUNCH";

@@ -25,12 +25,12 @@ public static class GameplayHudBuilder
     const float FlashSeconds = 0.35f;
 
     static readonly TextStyle PanelTitle = UiLook.TitleSmall with { size = 48 };
-    static readonly TextStyle PanelText = UiLook.Tagline;
+    internal static readonly TextStyle PanelText = UiLook.Tagline;
     static readonly TextStyle Message = new(40, UiLook.Ember, bold: true);
     static readonly TextStyle Caption = UiLook.Caption with { size = 18, bold = true };
     static readonly TextStyle ModeName = new(30, UiLook.Gold, bold: true);
-    static readonly ButtonStyle PanelButton = UiLook.PlayButton with { label = UiLook.PlayButton.label with { size = 32 } };
-    static readonly ButtonStyle QuietButton = UiLook.RoundButton with { label = UiLook.RoundButton.label with { size = 26 } };
+    internal static readonly ButtonStyle PanelButton = UiLook.PlayButton with { label = UiLook.PlayButton.label with { size = 32 } };
+    internal static readonly ButtonStyle QuietButton = UiLook.RoundButton with { label = UiLook.RoundButton.label with { size = 26 } };
     static readonly ButtonStyle ActionButton = UiLook.RoundButton with { cornerRadius = 56f, label = UiLook.RoundButton.label with { size = 22 } };
     static readonly ButtonStyle TransformButton = UiLook.RoundButton with { face = UiLook.PanelEdge, cornerRadius = 30f };
     static readonly ButtonStyle SmallButton = UiLook.RoundButton with { cornerRadius = 18f, label = UiLook.RoundButton.label with { size = 18 } };
@@ -49,6 +49,7 @@ public static class GameplayHudBuilder
         Balances(general, manager);
         Panels(general, manager);
         Messages(general, manager);
+        CombatHudBuilder.Offers(general, manager);
         Screens(general, manager);
         manager.minimap = CityMinimap.Build(general, scene.plan, null, GameplayMarkedPlaces, HudLayout.MinimapSize);
 
@@ -88,10 +89,10 @@ public static class GameplayHudBuilder
         // Only the career and the gun war are played in numbered levels.
         level.gameObject.SetActive(MainMenuManager.modeIndex is ModeIndex.Career or ModeIndex.GunWar);
 
-        var health = UiBuilder.Decor(canvas, "carHealthBox", HudLayout.CarHealthBox, UiLook.PanelDark, 20f);
-        UiBuilder.Icon(health.transform, "carHealthIcon", HudIcons.Health, UiBox.At(0f, 0.5f, 12f, 0f, 26f, 26f), UiLook.Ember);
-        UiBuilder.Label(health.transform, "carHealthCaption", HudTexts.CarHealth, UiBox.At(0f, 0.5f, 44f, 0f, 44f, 26f), Caption with { alignment = TextAnchor.MiddleLeft });
-        var gauge = UiBuilder.Bar(health.transform, "PlayerHealthObj", UiBox.At(0f, 0.5f, 92f, 0f, 132f, 16f), UiLook.BarBack, UiLook.Ember);
+        CombatHudBuilder.PlayerHealth(canvas);
+        var health = UiBuilder.Decor(canvas, "carHealthBox", HudLayout.CarHealthBox, UiLook.PanelDark, 16f);
+        UiBuilder.Label(health.transform, "carHealthCaption", HudTexts.CarHealth, UiBox.At(0f, 0.5f, 14f, 0f, 110f, 24f), Caption with { size = 16, alignment = TextAnchor.MiddleLeft });
+        var gauge = UiBuilder.Bar(health.transform, "PlayerHealthObj", UiBox.At(0f, 0.5f, 128f, 0f, 98f, 12f), UiLook.BarBack, UiLook.Ember);
         gauge.maxValue = 100f;
         gauge.value = 100f;
         manager.PlayerHealthObj = gauge;
@@ -271,7 +272,7 @@ public static class GameplayHudBuilder
     /// <summary>The form canvas the forms builder made and wired; null when it made none.</summary>
     static Transform? FormCanvas(GameObject? field) => field != null ? field!.transform : null;
 
-    static Transform CenterPanel(Transform canvas, string name, string title)
+    internal static Transform CenterPanel(Transform canvas, string name, string title)
     {
         var panel = UiBuilder.Panel(canvas, name, HudLayout.CenterPanel, UiLook.PanelDark, 28f);
         UiBuilder.Decor(panel.transform, $"{name}Rule", UiBox.At(0.5f, 1f, 0f, -86f, 220f, 4f), UiLook.Ember, 2f);

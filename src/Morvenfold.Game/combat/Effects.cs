@@ -1,0 +1,34 @@
+namespace Morvenfold.Game.Combat;
+
+/// <summary>
+/// Sparks where a flung body strikes things. It sleeps until the fling wakes it; a thrown car's collider sleeps
+/// with it, a character's stays on because it walks on it.
+/// </summary>
+public class Effects : MonoBehaviour
+{
+    /// <summary>The spark template copied at each contact point.</summary>
+    public GameObject? Effect;
+    public Collider? col;
+    public bool isHumanoid;
+
+    protected override void Start()
+    {
+        if (col != null && !isHumanoid) col.enabled = false;
+        enabled = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (col != null) col.enabled = true;
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (!enabled || Effect == null) return;
+        foreach (var contact in collision.contacts)
+        {
+            var spark = Instantiate(Effect, contact.point, Rotations.Euler(contact.normal.X, contact.normal.Y, contact.normal.Z), transform);
+            spark.SetActive(true);
+        }
+    }
+}
