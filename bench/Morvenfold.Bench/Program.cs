@@ -8,6 +8,7 @@ if (args.Contains(CityWindowFrames.Flag)) return CityWindowFrames.Run();
 var only = args.FirstOrDefault(a => !a.StartsWith('-'));
 var report = new Report();
 if (only is null or "frame") FrameLoopBench.Run(report);
+if (only is null or "allocation") GameplayAllocationBench.Run(report);
 if (only is null or "messages") MessageBench.Run(report);
 if (only is null or "launch") LaunchBench.Run(report);
 if (only is null or "physics") PhysicsBench.Run(report);

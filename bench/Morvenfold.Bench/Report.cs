@@ -12,6 +12,13 @@ internal sealed class Report
         lines.Add($"{what,-46} {value,10:0.000} {unit,-3} | floor {floorWhat,-34} {floor,10:0.000} {unit,-3} | x{ratio,6:0.00} {verdict}");
     }
 
+    /// <summary>A figure held against an absolute target (at most <paramref name="target"/>), with what explains a miss.</summary>
+    public void Check(string what, double value, string unit, double target, string? detail = null)
+    {
+        var verdict = value <= target ? "within" : "OVER";
+        lines.Add($"{what,-46} {value,10:0.0} {unit,-3} | target <= {target:0.###} {unit} {verdict}" + (detail is null ? "" : $" ({detail})"));
+    }
+
     public void Note(string line) => lines.Add(line);
 
     public void Print()
