@@ -39,17 +39,27 @@ internal static class GameplayPlay
         game.Click("diveBtn");
     }
 
-    /// <summary>Changes from the robot into <paramref name="form"/> and waits for the change to play out.</summary>
+    /// <summary>
+    /// Changes from the robot into <paramref name="form"/>, waits for the change to play out, and sets off as a
+    /// player would: walking, driving, or taking off and climbing over the roofs.
+    /// </summary>
     public static void Become(GameHarness game, MainManager manager, string form)
     {
         switch (form)
         {
             case "truck": manager.TransformToCar(); break;
             case "dragon": manager.TransformToDragon(); break;
-            default: return;
         }
         // The change plays its morph and hands over well within this.
-        game.Step(4f);
+        if (form != Forms[0]) game.Step(4f);
+        if (form == "dragon")
+        {
+            game.Click("takeOffBtn");
+            game.Held.keysHeld.Add(KeyCode.E);
+            game.Step(3f);
+            game.Held.keysHeld.Remove(KeyCode.E);
+        }
+        game.HoldAxis("Vertical", form == "truck" ? 0.6f : form == "dragon" ? 0f : 1f);
     }
 
     static void StepUntil(GameHarness game, Func<bool> done, float seconds, string what)
