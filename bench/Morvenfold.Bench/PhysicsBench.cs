@@ -20,6 +20,9 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class PhysicsBench
 {
+    /// <summary>The engine's physics against the bare Jitter2 world with the same bodies and queries.</summary>
+    const double Target = 1.2;
+
     const int Crates = 300;
     const int Tiles = 20;
     const int Zones = 200;
@@ -58,9 +61,9 @@ internal static class PhysicsBench
         var overlapsBare = Median(bare.Overlap);
         Runtime.Reset();
 
-        report.Add("physics step: 300 bodies, 400 boxes, 200 zones", stepWrapped, "ms", stepBare, "bare Jitter2 step, same bodies");
-        report.Add("physics: 1,000 ray casts", raysWrapped, "ms", raysBare, "bare Jitter2 tree ray casts");
-        report.Add("physics: 200 sphere overlaps (radius 3)", overlapsWrapped, "ms", overlapsBare, "bare Jitter2 box query + overlap");
+        report.Add("physics step: 300 bodies, 400 boxes, 200 zones", stepWrapped, "ms", stepBare, "bare Jitter2 step, same bodies", Target);
+        report.Add("physics: 1,000 ray casts", raysWrapped, "ms", raysBare, "bare Jitter2 tree ray casts", Target);
+        report.Add("physics: 200 sphere overlaps (radius 3)", overlapsWrapped, "ms", overlapsBare, "bare Jitter2 box query + overlap", Target);
         report.Note($"{"physics: hits / found (engine, bare)",-46} rays {wrapped.rayHits} / {bare.rayHits}, overlaps {wrapped.found} / {bare.found}");
     }
 
