@@ -24,10 +24,7 @@ internal static class CityWindowFrames
 
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "city frames");
-        Raylib.SetTargetFPS(0);
+        GameplayWindowFrames.OpenWindow("city frames");
         Screen.width = Raylib.GetScreenWidth();
         Screen.height = Raylib.GetScreenHeight();
         Runtime.Reset();

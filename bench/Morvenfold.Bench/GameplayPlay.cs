@@ -17,12 +17,7 @@ internal static class GameplayPlay
     /// <summary>Starts a fresh gameplay scene and plays it to the landing, with the objective panel closed.</summary>
     public static MainManager Land(GameHarness game)
     {
-        Rand.Seed(7);
-        game.Load(SceneNames.GamePlayBackUp);
-        game.StepFrames(1);
-        game.Click("boostSpeedBtn");
-        StepUntil(game, () => UiTree.FindControl<Button>("diveBtn") is not null, 30f, "the dive button");
-        game.Click("diveBtn");
+        Diving(game);
         StepUntil(game, () => UiTree.FindControl<Button>("closeObjectiveBtn") is not null, 120f, "the landing");
         game.Click("closeObjectiveBtn");
         return MainManager.instance!;

@@ -24,10 +24,7 @@ internal static class GameplayWindowFrames
 
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "gameplay frames");
-        Raylib.SetTargetFPS(0);
+        OpenWindow("gameplay frames");
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         foreach (var form in GameplayPlay.Forms)
         {
@@ -39,6 +36,15 @@ internal static class GameplayWindowFrames
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>A 1280×720 window for frames timed as fast as they go, no frame-rate cap.</summary>
+    public static void OpenWindow(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, title);
+        Raylib.SetTargetFPS(0);
     }
 
     static string Measure(string form, GameHarness game, SceneRenderer renderer, string assets)
