@@ -30,7 +30,14 @@ internal static unsafe class BareWindow
     }
 
     /// <summary>Median milliseconds of a frame that draws <paramref name="frame"/> under the given view, in the open window.</summary>
-    public static double DrawRecorded(RecordedFrame frame, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frames)
+    public static double DrawRecorded(RecordedFrame frame, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frames) =>
+        DrawRecorded(frame, null, view, projection, eye, frames).median;
+
+    /// <summary>
+    /// Milliseconds (median and 99th percentile) of a frame that draws <paramref name="frame"/> under the given view
+    /// and then <paramref name="hud"/> over it, in the open window, with the buffers swapped.
+    /// </summary>
+    public static (double median, double p99) DrawRecorded(RecordedFrame frame, RecordedHud? hud, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frames)
     {
         var shaders = Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
         string Source(string file) => File.ReadAllText(Path.Combine(shaders, file));
@@ -101,6 +108,8 @@ internal static unsafe class BareWindow
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
+            Rlgl.DisableDepthTest();
+            hud?.Draw();
             Raylib.EndDrawing();
             samples[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
@@ -108,8 +117,24 @@ internal static unsafe class BareWindow
         Raylib.UnloadMaterial(singleMaterial);
         Raylib.UnloadMaterial(instancedMaterial);
         Raylib.UnloadShader(baked);
-        Array.Sort(samples);
-        return samples[frames / 2];
+        return FrameTimes.MedianAndP99(samples);
+    }
+
+    /// <summary>Milliseconds (median and 99th percentile) the recorded HUD alone takes to draw and flush, over a cleared frame.</summary>
+    public static (double median, double p99) DrawHud(RecordedHud hud, int frames)
+    {
+        var samples = new double[frames];
+        for (var f = 0; f < frames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Rlgl.DrawRenderBatchActive();
+            var t = Stopwatch.GetTimestamp();
+            hud.Draw();
+            samples[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            Raylib.EndDrawing();
+        }
+        return FrameTimes.MedianAndP99(samples);
     }
 
     /// <summary>The city's daylight and fog, as the renderer sets them for its frame.</summary>

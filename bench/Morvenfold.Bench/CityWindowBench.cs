@@ -5,16 +5,14 @@ using System.Text.RegularExpressions;
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// "CityDemo" in a 1280×720 window. First the game itself, at street level as it opens and from its aerial
-/// viewpoint (Tab), each run twice with its own time limit, a short run and a long one, so the frames between
-/// them are counted over the long run's extra seconds and start-up and warm-up cancel out. Then, in a child
-/// process, the same city stepped and drawn frame by frame from street, aerial and high views, against the
-/// floor: the very draws of such a frame replayed on bare raylib.
+/// "CityDemo" in a 1280×720 window: in a child process the city stepped and drawn frame by frame from street,
+/// aerial and high views, each frame timed in one steady stretch, against the floor: the very draws of such a
+/// frame replayed on bare raylib. The renderer is held against the floor; the engine's step is shown apart.
 /// </summary>
 internal static partial class CityWindowBench
 {
-    const int WarmSeconds = 3;
-    const int MeasuredSeconds = 5;
+    /// <summary>The drawn frame against its bare replay.</summary>
+    const double Target = 1.3;
 
     public static void Run(Report report)
     {
@@ -24,36 +22,7 @@ internal static partial class CityWindowBench
             report.Note("city window: skipped — no X display and no Xvfb to start one");
             return;
         }
-        var game = Path.Combine(AppContext.BaseDirectory, "Morvenfold.dll");
-        var data = Directory.CreateTempSubdirectory("morvenfold-bench-");
-        try
-        {
-            var aerial = Path.Combine(data.FullName, "aerial.script");
-            File.WriteAllText(aerial, "press Tab\nwait 60\n");
-            foreach (var (view, script) in new[] { ("street level", (string?)null), ("aerial view", aerial) })
-            {
-                var warm = Frames(display.Name, game, data.FullName, WarmSeconds, script);
-                var full = Frames(display.Name, game, data.FullName, WarmSeconds + MeasuredSeconds, script);
-                var fps = (full - warm) / (double)MeasuredSeconds;
-                report.Note($"CityDemo in the window, {view}: {fps:F1} frames per second ({full - warm} frames over {MeasuredSeconds} s after {WarmSeconds} s), target 60");
-            }
-            Floors(display.Name, report);
-        }
-        finally
-        {
-            data.Delete(true);
-        }
-    }
-
-    static int Frames(string display, string dll, string dataDir, int seconds, string? script)
-    {
-        var args = new List<string> { dll, "--scene", "CityDemo", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir };
-        if (script is not null) args.AddRange(new[] { "--script", script });
-        Run(display, args, out _);
-        // The game keeps its log in its data folder; the last stop line is this run's.
-        var stop = StoppingLine().Matches(File.ReadAllText(Path.Combine(dataDir, "morvenfold.log"))).LastOrDefault();
-        if (stop is null) throw new InvalidOperationException("the game's log has no \"stopping after N frames\" line");
-        return int.Parse(stop.Groups[1].Value, CultureInfo.InvariantCulture);
+        Floors(display.Name, report);
     }
 
     /// <summary>The in-process frames against bare raylib drawing the same meshes, per view.</summary>
@@ -65,8 +34,8 @@ internal static partial class CityWindowBench
         {
             double Get(string key) => double.Parse(m.Groups[key].Value, CultureInfo.InvariantCulture);
             var (frame, render, floor) = (Get("frame"), Get("render"), Get("floor"));
-            report.Add($"city {m.Groups["view"].Value} (far {m.Groups["far"].Value} m): whole frame", frame, "ms", floor, "bare raylib, same draws");
-            report.Note($"  = {1000 / frame:F1} fps against {1000 / floor:F1} fps bare; renderer alone {render:0.00} ms (x{render / floor:0.00}); {m.Groups["draws"].Value}");
+            report.Add($"city {m.Groups["view"].Value} (far {m.Groups["far"].Value} m): renderer", render, "ms", floor, "bare raylib, same draws", Target);
+            report.Note($"  whole frame {frame:0.00} ms = {1000 / frame:F1} fps (target 60), engine {frame - render:0.00} ms; bare {1000 / floor:F1} fps; {m.Groups["draws"].Value}");
         }
     }
 
@@ -83,9 +52,6 @@ internal static partial class CityWindowBench
         if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(args[0])} exited with {p.ExitCode}");
         output = stdout.Result;
     }
-
-    [GeneratedRegex(@"stopping after (\d+) frames")]
-    private static partial Regex StoppingLine();
 
     [GeneratedRegex(@"view (?<view>\w+) frame=(?<frame>[\d.]+) render=(?<render>[\d.]+) floor=(?<floor>[\d.]+) far=(?<far>\d+) \| (?<draws>[^|]+) \|")]
     private static partial Regex ViewLine();

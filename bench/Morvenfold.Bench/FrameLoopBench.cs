@@ -25,9 +25,9 @@ internal static class FrameLoopBench
         WarmUp(() => Runtime.Frame(1f / 60f));
 
         var engine = Median(() => Runtime.Frame(1f / 60f));
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = GC.GetTotalAllocatedBytes(true);
         for (var i = 0; i < Frames; i++) Runtime.Frame(1f / 60f);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        var perFrame = (GC.GetTotalAllocatedBytes(true) - before) / (double)Frames;
 
         var bare = new Work[Behaviours];
         for (var i = 0; i < bare.Length; i++) bare[i] = (i % 4) switch { 0 => new WorkA(), 1 => new WorkB(), 2 => new WorkC(), _ => new WorkD() };
@@ -40,7 +40,7 @@ internal static class FrameLoopBench
         Runtime.Reset();
 
         report.Add("frame: 5,000 behaviours + 1,000 routines", engine, "ms", floor, "5,000 bare virtual calls", 3);
-        report.Note($"{"frame: bytes allocated per frame",-46} {perFrame,10:0.0} B   (target: 0)");
+        report.Check("frame: bytes allocated per frame, all threads", perFrame, "B", 0);
     }
 
     /// <summary>Runs long enough for the JIT to finish optimising the hot path, so tier-0 code is not what is measured.</summary>

@@ -6,11 +6,15 @@ using Morvenfold.Engine;
 
 namespace Morvenfold.Bench;
 
-/// <summary>A message sent by name to an object with three components, against calling the method directly.</summary>
+/// <summary>
+/// A message sent by name to an object with three components, against the same call made through a virtual
+/// method the JIT cannot see through: the receiver is held as its base type, its method is never inlined, and the
+/// result is returned, so the floor is a real call that cannot be folded away or dropped.
+/// </summary>
 public class MessageBench
 {
     GameObject target = null!;
-    Receiver receiver = null!;
+    Hittable receiver = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -18,16 +22,26 @@ public class MessageBench
         Runtime.Reset();
         target = new GameObject("target");
         target.AddComponent<Bystander>();
-        receiver = target.AddComponent<Receiver>();
+        var real = target.AddComponent<Receiver>();
+        // Both types are called through the base once, so the call site stays a true virtual call.
+        Hittable other = new GameObject("other").AddComponent<OtherReceiver>();
+        other.ApplyHit(1);
+        receiver = real;
         target.AddComponent<Bystander>();
         target.SendMessage(nameof(Receiver.ApplyHit), 5);
     }
 
+    static readonly object Five = 5;
+
     [Benchmark(Baseline = true)]
-    public void DirectCall() => receiver.ApplyHit(5);
+    public int DirectCall() => receiver.ApplyHit(5);
 
     [Benchmark]
-    public void SendMessageByName() => target.SendMessage(nameof(Receiver.ApplyHit), 5);
+    public int SendMessageByName()
+    {
+        target.SendMessage(nameof(Receiver.ApplyHit), Five);
+        return receiver.hits;
+    }
 
     internal static void Run(Report report)
     {
@@ -37,14 +51,26 @@ public class MessageBench
         var summary = BenchmarkRunner.Run<MessageBench>(config);
         double Mean(string method) =>
             summary.Reports.First(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method).ResultStatistics?.Mean ?? double.NaN;
-        report.Add("SendMessage by name (3 components)", Mean(nameof(SendMessageByName)), "ns", Mean(nameof(DirectCall)), "direct call");
+        report.Add("SendMessage by name (3 components)", Mean(nameof(SendMessageByName)), "ns", Mean(nameof(DirectCall)), "virtual call, never inlined");
         Runtime.Reset();
     }
 
-    public sealed class Receiver : MonoBehaviour
+    public abstract class Hittable : MonoBehaviour
     {
         public int hits;
-        public void ApplyHit(int damage) => hits += damage;
+        public abstract int ApplyHit(int damage);
+    }
+
+    public sealed class Receiver : Hittable
+    {
+        // Never inlined: profile-guided devirtualisation would otherwise fold the floor into the benchmark loop.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        public override int ApplyHit(int damage) => hits += damage;
+    }
+
+    public sealed class OtherReceiver : Hittable
+    {
+        public override int ApplyHit(int damage) => hits -= damage;
     }
 
     public sealed class Bystander : MonoBehaviour { }

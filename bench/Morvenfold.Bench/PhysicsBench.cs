@@ -20,6 +20,9 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class PhysicsBench
 {
+    /// <summary>The engine's physics against the bare Jitter2 world with the same bodies and queries.</summary>
+    const double Target = 1.2;
+
     const int Crates = 300;
     const int Tiles = 20;
     const int Zones = 200;
@@ -44,23 +47,20 @@ internal static class PhysicsBench
 
         WarmUp(wrapped.Step);
         WarmUp(bare.Step);
-        var stepWrapped = Median(wrapped.Step, FrameGapMs);
-        var stepBare = Median(bare.Step, FrameGapMs);
+        var (stepWrapped, stepBare) = Medians(wrapped.Step, bare.Step, FrameGapMs);
 
         WarmUp(wrapped.CastRays);
         WarmUp(bare.CastRays);
-        var raysWrapped = Median(wrapped.CastRays);
-        var raysBare = Median(bare.CastRays);
+        var (raysWrapped, raysBare) = Medians(wrapped.CastRays, bare.CastRays);
 
         WarmUp(wrapped.Overlap);
         WarmUp(bare.Overlap);
-        var overlapsWrapped = Median(wrapped.Overlap);
-        var overlapsBare = Median(bare.Overlap);
+        var (overlapsWrapped, overlapsBare) = Medians(wrapped.Overlap, bare.Overlap);
         Runtime.Reset();
 
-        report.Add("physics step: 300 bodies, 400 boxes, 200 zones", stepWrapped, "ms", stepBare, "bare Jitter2 step, same bodies");
-        report.Add("physics: 1,000 ray casts", raysWrapped, "ms", raysBare, "bare Jitter2 tree ray casts");
-        report.Add("physics: 200 sphere overlaps (radius 3)", overlapsWrapped, "ms", overlapsBare, "bare Jitter2 box query + overlap");
+        report.Add("physics step: 300 bodies, 400 boxes, 200 zones", stepWrapped, "ms", stepBare, "bare Jitter2 step, same bodies", Target);
+        report.Add("physics: 1,000 ray casts", raysWrapped, "ms", raysBare, "bare Jitter2 tree ray casts", Target);
+        report.Add("physics: 200 sphere overlaps (radius 3)", overlapsWrapped, "ms", overlapsBare, "bare Jitter2 box query + overlap", Target);
         report.Note($"{"physics: hits / found (engine, bare)",-46} rays {wrapped.rayHits} / {bare.rayHits}, overlaps {wrapped.found} / {bare.found}");
     }
 
@@ -75,19 +75,26 @@ internal static class PhysicsBench
         }
     }
 
-    static double Median(Action work, double gapMs = 0)
+    /// <summary>The medians of the engine's and the bare side's work, sampled in turn so the machine's load falls on both alike.</summary>
+    static (double engine, double bare) Medians(Action engine, Action bare, double gapMs = 0)
     {
-        var samples = new double[Samples];
+        var a = new double[Samples];
+        var b = new double[Samples];
         for (var i = 0; i < Samples; i++)
         {
-            var idle = Stopwatch.GetTimestamp();
-            while (Stopwatch.GetElapsedTime(idle).TotalMilliseconds < gapMs) Thread.SpinWait(20);
-            var t = Stopwatch.GetTimestamp();
-            work();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            a[i] = Sample(engine, gapMs);
+            b[i] = Sample(bare, gapMs);
         }
-        Array.Sort(samples);
-        return samples[Samples / 2];
+        return (FrameTimes.MedianAndP99(a).median, FrameTimes.MedianAndP99(b).median);
+    }
+
+    static double Sample(Action work, double gapMs)
+    {
+        var idle = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(idle).TotalMilliseconds < gapMs) Thread.SpinWait(20);
+        var t = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
 
     /// <summary>Where everything goes, shared by both worlds so they hold the same bodies and run the same queries.</summary>

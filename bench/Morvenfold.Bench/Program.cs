@@ -5,10 +5,14 @@ using Morvenfold.Bench;
 if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
 if (args.Contains(CityWindowFrames.Flag)) return CityWindowFrames.Run();
 if (args.Contains(AdsWindowFrames.Flag)) return AdsWindowFrames.Run();
+if (args.Contains(GameplayWindowFrames.Flag)) return GameplayWindowFrames.Run();
 
 var only = args.FirstOrDefault(a => !a.StartsWith('-'));
 var report = new Report();
 if (only is null or "frame") FrameLoopBench.Run(report);
+if (only is null or "allocation") GameplayAllocationBench.Run(report);
+if (only is null or "gameplay") GameplayBench.Run(report);
+if (only is null or "gameplaywindow") GameplayWindowBench.Run(report);
 if (only is null or "messages") MessageBench.Run(report);
 if (only is null or "launch") LaunchBench.Run(report);
 if (only is null or "store") StoreWriteBench.Run(report);

@@ -18,6 +18,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
     Quaternion worldRot = Quaternion.Identity;
     bool dirty = true;
 
+    /// <summary>Counts up each time this transform, or one above it, changes after its matrix was last read.</summary>
+    internal uint changes;
+
     public Transform? parent
     {
         get => parentTransform;
@@ -261,6 +264,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         // A transform is only ever clean below clean parents, so a dirty one has dirty children already.
         if (dirty) return;
         dirty = true;
+        changes++;
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -13,7 +13,29 @@ internal static class ContactMessenger
     public const string TriggerExit = "OnTriggerExit";
     public const string CollisionEnter = "OnCollisionEnter";
 
-    static readonly Dictionary<(Type type, string message), Action<object, object?>?> receivers = new();
+    // One table per callback, keyed by type alone: a contact step looks up every component, and a type hashes far
+    // quicker than a type paired with a name.
+    static readonly Dictionary<Type, Action<object, object?>?> triggerEnters = new();
+    static readonly Dictionary<Type, Action<object, object?>?> triggerExits = new();
+    static readonly Dictionary<Type, Action<object, object?>?> collisionEnters = new();
+
+    /// <summary>Whether any component of the collider's object, or of its body's object, has the callback.</summary>
+    public static bool Hears(Collider self, string message)
+    {
+        var go = self.gameObject;
+        if (Hears(go, message)) return true;
+        var body = self.host;
+        return body is not null && !ReferenceEquals(body.gameObject, go) && Hears(body.gameObject, message);
+    }
+
+    static bool Hears(GameObject target, string message)
+    {
+        if (target.IsDestroyed || !target.activeInHierarchy) return false;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && Receiver(components[i].GetType(), message) is not null) return true;
+        return false;
+    }
 
     /// <summary>Tells the collider's object, and its body's object, about the other side.</summary>
     public static void Notify(Collider self, string message, object argument)
@@ -47,11 +69,18 @@ internal static class ContactMessenger
 
     static Action<object, object?>? Receiver(Type type, string message)
     {
-        if (receivers.TryGetValue((type, message), out var call)) return call;
+        var receivers = message switch
+        {
+            TriggerEnter => triggerEnters,
+            TriggerExit => triggerExits,
+            CollisionEnter => collisionEnters,
+            _ => throw new ArgumentException($"{message} is not a contact callback", nameof(message)),
+        };
+        if (receivers.TryGetValue(type, out var call)) return call;
         call = Declares(type, message)
             ? Messages.Resolve(type, message, withArgument: true) ?? Messages.Resolve(type, message, withArgument: false)
             : null;
-        receivers[(type, message)] = call;
+        receivers[type] = call;
         return call;
     }
 

@@ -139,10 +139,13 @@ internal static class ContactTracker
 
     static void Collide(in ContactPair pair)
     {
+        // Most bodies have no collision callback: the collision each side would be told about is only made for a listener.
         if (!pair.valid) return;
-        ContactMessenger.Notify(pair.a, ContactMessenger.CollisionEnter, Seen(pair.a, pair.b, -pair.normal, pair.relativeVelocity, pair));
+        if (ContactMessenger.Hears(pair.a, ContactMessenger.CollisionEnter))
+            ContactMessenger.Notify(pair.a, ContactMessenger.CollisionEnter, Seen(pair.a, pair.b, -pair.normal, pair.relativeVelocity, pair));
         if (!pair.valid) return;
-        ContactMessenger.Notify(pair.b, ContactMessenger.CollisionEnter, Seen(pair.b, pair.a, pair.normal, -pair.relativeVelocity, pair));
+        if (ContactMessenger.Hears(pair.b, ContactMessenger.CollisionEnter))
+            ContactMessenger.Notify(pair.b, ContactMessenger.CollisionEnter, Seen(pair.b, pair.a, pair.normal, -pair.relativeVelocity, pair));
     }
 
     /// <summary>The collision as the collider <paramref name="self"/> sees it: the normal points from the other towards it.</summary>

@@ -35,21 +35,37 @@ public static partial class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
+        CollectRay(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
+        return Sorted();
+    }
+
+    /// <summary>
+    /// The colliders along a ray, nearest first, written into <paramref name="results"/> without allocating; returns
+    /// how many were written. When more are hit than it holds, the nearest fill it.
+    /// </summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        CollectRay(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
+        return SortedInto(results);
+    }
+
+    static void CollectRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction queryTriggerInteraction)
+    {
+        hits.Clear();
         var world = PhysicsWorld.Current;
-        if (world is null || !Usable(direction, maxDistance, out var unit)) return Array.Empty<RaycastHit>();
+        if (world is null || !Usable(direction, maxDistance, out var unit)) return;
         QueryFilter.Prepare(layerMask, queryTriggerInteraction);
         var o = origin.ToJitter();
         var d = unit.ToJitter();
         found.Clear();
         world.DynamicTree.Query(found, in o, in d);
-        hits.Clear();
         foreach (var proxy in found)
         {
             if (proxy is not RigidBodyShape shape || QueryFilter.Owner(shape) is not { } c || !QueryFilter.Accepts(c)) continue;
             if (!shape.RayCast(in o, in d, out var normal, out var lambda) || normal == JVector.Zero || lambda > maxDistance) continue;
             hits.Add(new RaycastHit(origin + unit * lambda, normal.ToEngine(), lambda, c));
         }
-        return Sorted();
     }
 
     /// <summary>The first collider a ball meets moving along a direction; colliders it starts inside are not hit.</summary>
@@ -76,8 +92,29 @@ public static partial class Physics
     public static RaycastHit[] BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
+        CollectBox(center, halfExtents, direction, orientation, maxDistance, layerMask, queryTriggerInteraction);
+        return Sorted();
+    }
+
+    /// <summary>
+    /// What <see cref="BoxCastAll(Vector3, Vector3, Vector3, Quaternion, float, int, QueryTriggerInteraction)"/> finds,
+    /// nearest first, written into <paramref name="results"/> without allocating; returns how many were written. When
+    /// more are hit than it holds, the nearest fill it.
+    /// </summary>
+    public static int BoxCastNonAlloc(Vector3 center, Vector3 halfExtents, Vector3 direction, RaycastHit[] results, Quaternion orientation,
+        float maxDistance = float.PositiveInfinity, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        CollectBox(center, halfExtents, direction, orientation, maxDistance, layerMask, queryTriggerInteraction);
+        return SortedInto(results);
+    }
+
+    static void CollectBox(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation, float maxDistance,
+        int layerMask, QueryTriggerInteraction queryTriggerInteraction)
+    {
+        hits.Clear();
         var world = PhysicsWorld.Current;
-        if (world is null || !Usable(direction, maxDistance, out var unit)) return Array.Empty<RaycastHit>();
+        if (world is null || !Usable(direction, maxDistance, out var unit)) return;
         QueryFilter.Prepare(layerMask, queryTriggerInteraction);
         var reach = MathF.Min(maxDistance, LongestSweep);
         var half = ColliderShape.Positive(halfExtents);
@@ -89,7 +126,6 @@ public static partial class Physics
         found.Clear();
         var swept = SweptBox(center, half, turn, unit * reach);
         world.DynamicTree.Query(found, in swept);
-        hits.Clear();
         foreach (var proxy in found)
         {
             if (proxy is not RigidBodyShape shape || QueryFilter.Owner(shape) is not { } c || !QueryFilter.Accepts(c)) continue;
@@ -98,7 +134,6 @@ public static partial class Physics
                 ? new RaycastHit(center, -unit, 0f, c)
                 : new RaycastHit(onTarget.ToEngine(), -normal.ToEngine(), lambda, c));
         }
-        return Sorted();
     }
 
     /// <summary>Every collider a box meets moving along a direction without turning.</summary>
@@ -140,9 +175,20 @@ public static partial class Physics
 
     static RaycastHit[] Sorted()
     {
-        hits.Sort(static (x, y) => x.distance.CompareTo(y.distance));
+        hits.Sort(NearestFirst);
         var result = hits.ToArray();
         hits.Clear();
         return result;
     }
+
+    static int SortedInto(RaycastHit[] results)
+    {
+        hits.Sort(NearestFirst);
+        var count = Math.Min(hits.Count, results.Length);
+        hits.CopyTo(0, results, 0, count);
+        hits.Clear();
+        return count;
+    }
+
+    static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.distance.CompareTo(y.distance);
 }

@@ -19,6 +19,21 @@ public static partial class Physics
         return result;
     }
 
+    /// <summary>
+    /// The colliders touching or inside a ball, written into <paramref name="results"/> without allocating; returns how
+    /// many were written, at most its length.
+    /// </summary>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        touched.Clear();
+        Overlap(position, radius, layerMask, queryTriggerInteraction, firstOnly: false);
+        var count = Math.Min(touched.Count, results.Length);
+        touched.CopyTo(0, results, 0, count);
+        touched.Clear();
+        return count;
+    }
+
     /// <summary>Whether any collider touches or lies inside a ball.</summary>
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)

@@ -124,8 +124,14 @@ internal static partial class PhysicsWorld
     /// <summary>Static colliders whose transform moved follow it; one that gained a body above it joins that body.</summary>
     static void FollowStaticColliders()
     {
+        // Thousands of colliders stand still: their change count, unlike their matrix, costs nothing to compare.
         foreach (var c in staticColliders)
-            if (c.transform.localToWorldMatrix != c.placedAt) moved.Add(c);
+        {
+            var t = c.transform;
+            if (t.changes == c.placedChanges) continue;
+            if (t.localToWorldMatrix != c.placedAt) moved.Add(c);
+            else c.placedChanges = t.changes;
+        }
         if (moved.Count == 0) return;
         foreach (var c in moved)
         {
@@ -138,6 +144,7 @@ internal static partial class PhysicsWorld
             c.body!.Position = t.position.ToJitter();
             c.body.Orientation = t.rotation.ToJitter();
             c.placedAt = t.localToWorldMatrix;
+            c.placedChanges = t.changes;
             ContactTracker.MarkFresh(c);
         }
         moved.Clear();

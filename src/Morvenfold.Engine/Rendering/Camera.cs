@@ -22,8 +22,10 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in Live<Camera>.All)
+            var live = Live<Camera>.All;
+            for (var i = 0; i < live.Count; i++)
             {
+                var c = live[i];
                 if (c.CompareTag("MainCamera")) return c;
                 if (best is null || c.depth > best.depth) best = c;
             }
@@ -37,8 +39,9 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in Live<Camera>.All)
-                if (best is null || c.depth >= best.depth) best = c;
+            var live = Live<Camera>.All;
+            for (var i = 0; i < live.Count; i++)
+                if (best is null || live[i].depth >= best.depth) best = live[i];
             return best;
         }
     }

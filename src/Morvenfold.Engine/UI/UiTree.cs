@@ -14,7 +14,7 @@ public static class UiTree
         into.Clear();
         canvases.Clear();
         canvases.AddRange(Live<Canvas>.All);
-        if (canvases.Count > 1) canvases.Sort(DrawOrder.Instance);
+        if (canvases.Count > 1) canvases.Sort(DrawOrder);
         foreach (var canvas in canvases)
             foreach (var child in canvas.transform.children)
                 Walk(child, canvas, into);
@@ -29,13 +29,9 @@ public static class UiTree
         foreach (var child in t.children) Walk(child, canvas, into);
     }
 
-    sealed class DrawOrder : IComparer<Canvas>
-    {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b) =>
-            a!.sortingOrder != b!.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.serial.CompareTo(b.gameObject.serial);
-    }
+    // A comparison delegate made once: sorting with an IComparer wraps it in a new delegate on every sort.
+    static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.serial.CompareTo(b.gameObject.serial);
 
     /// <summary>The control a press at <paramref name="canvasPoint"/> reaches: under the topmost ray target there.</summary>
     public static Selectable? HitTest(List<UiElement> elements, Vector2 canvasPoint)

@@ -31,12 +31,14 @@ public class DestroyObject : MonoBehaviour
         if (spawner == null || spawner.player == null || myRoot == null) return;
         if (Vector3.Distance(transform.position, spawner.player.position) <= clearDistance) return;
         if (myBody != null && myBody.isVisible) return;
-        Destroy(myRoot);
+        // Traffic the spawner made waits parked for its next spawn, its count given back; anything else is destroyed.
+        if (!spawner.Park(myRoot)) Destroy(myRoot);
     }
 
     protected override void OnDestroy()
     {
-        if (spawner == null) return;
+        // A parked one had its count given back when it was parked.
+        if (spawner == null || myRoot != null && spawner.IsParked(myRoot)) return;
         if (human) spawner.currentPedestrians = Math.Max(0, spawner.currentPedestrians - 1);
         if (vehicle) spawner.currentVehicles = Math.Max(0, spawner.currentVehicles - 1);
     }

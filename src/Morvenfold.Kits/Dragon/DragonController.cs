@@ -9,6 +9,9 @@ namespace Morvenfold.Kits.Dragon;
 /// </summary>
 public sealed class DragonController : MonoBehaviour
 {
+    /// <summary>What one of the walking and flying probes meets, nearest first; each probe reads it before the next casts.</summary>
+    static readonly RaycastHit[] hits = new RaycastHit[16];
+
     float pitch;
     float attackLeft;
     float takeOffLeft;
@@ -221,8 +224,10 @@ public sealed class DragonController : MonoBehaviour
     bool WallAhead(Vector3 centre, Vector3 half, Vector3 direction, float distance, out RaycastHit wall)
     {
         wall = default;
-        foreach (var hit in Physics.BoxCastAll(centre, half, direction, transform.rotation, distance, groundMask, QueryTriggerInteraction.Ignore))
+        var count = Physics.BoxCastNonAlloc(centre, half, direction, hits, transform.rotation, distance, groundMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
         {
+            var hit = hits[i];
             // Standing inside something already (placed overlapping it) must not trap the dragon: only walls ahead count.
             if (hit.distance <= 0f || hit.collider.transform.IsChildOf(transform) || hit.collider.attachedRigidbody is not null) continue;
             wall = hit;
@@ -290,8 +295,9 @@ public sealed class DragonController : MonoBehaviour
     bool Blocked(Vector3 direction, float step)
     {
         var chest = transform.position + new Vector3(0f, 2f, 0f);
-        foreach (var hit in Physics.RaycastAll(chest, direction, step + reach, groundMask, QueryTriggerInteraction.Ignore))
-            if (!hit.collider.transform.IsChildOf(transform)) return true;
+        var count = Physics.RaycastNonAlloc(chest, direction, hits, step + reach, groundMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
+            if (!hits[i].collider.transform.IsChildOf(transform)) return true;
         return false;
     }
 
@@ -300,8 +306,10 @@ public sealed class DragonController : MonoBehaviour
     {
         height = 0f;
         var origin = at + new Vector3(0f, 1f, 0f);
-        foreach (var hit in Physics.RaycastAll(origin, new Vector3(0f, -1f, 0f), 1f + reach, groundMask, QueryTriggerInteraction.Ignore))
+        var count = Physics.RaycastNonAlloc(origin, new Vector3(0f, -1f, 0f), hits, 1f + reach, groundMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
         {
+            var hit = hits[i];
             if (hit.collider.transform.IsChildOf(transform)) continue;
             height = hit.point.Y;
             return true;

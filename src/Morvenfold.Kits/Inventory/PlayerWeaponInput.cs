@@ -9,6 +9,9 @@ namespace Morvenfold.Kits.Inventory;
 /// </summary>
 public sealed class PlayerWeaponInput : MonoBehaviour
 {
+    /// <summary>What the aiming ray meets, nearest first.</summary>
+    static readonly RaycastHit[] hits = new RaycastHit[16];
+
     static readonly KeyCode[] slotKeys = { KeyCode.One, KeyCode.Two, KeyCode.Three, KeyCode.Four, KeyCode.Five, KeyCode.Six };
 
     /// <summary>How far a trigger must be pulled to fire.</summary>
@@ -65,8 +68,9 @@ public sealed class PlayerWeaponInput : MonoBehaviour
         // Anything between the camera and the muzzle is behind the gun and cannot be aimed at.
         var near = Vector3.Dot(muzzle.position - eye, look);
         var own = transform.root;
-        foreach (var hit in Physics.RaycastAll(eye, look, aimDistance, launcher.hitMask, QueryTriggerInteraction.Ignore))
-            if (hit.distance > near && !hit.collider.transform.IsChildOf(own)) return hit.point;
+        var count = Physics.RaycastNonAlloc(eye, look, hits, aimDistance, launcher.hitMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
+            if (hits[i].distance > near && !hits[i].collider.transform.IsChildOf(own)) return hits[i].point;
         return eye + look * aimDistance;
     }
 }

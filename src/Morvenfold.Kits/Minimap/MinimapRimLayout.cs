@@ -3,7 +3,8 @@ namespace Morvenfold.Kits.Minimap;
 /// <summary>
 /// Spreads the markers pulled in to the minimap's rim so none covers another: each keeps as close as it can to the
 /// direction it points, neighbours are pushed apart along the rim just enough, and when the rim is full the rest
-/// stack on a ring inside it.
+/// stack on a ring inside it. The map is painted every frame, so the layout reuses its working objects and, when
+/// the rim holds the same markers pointing the same ways as last time, hands back last time's answer.
 /// </summary>
 internal static class MinimapRimLayout
 {
@@ -19,6 +20,7 @@ internal static class MinimapRimLayout
         public float want;
         public float width;
         public float angle;
+        public bool stays;
     }
 
     sealed class Cluster
@@ -31,37 +33,112 @@ internal static class MinimapRimLayout
         public float end => start + width;
     }
 
+    static readonly Comparison<Item> ByWant = static (a, b) => a.want.CompareTo(b.want);
+
+    /// <summary>Working objects of one layout, handed out in turn and all taken back when it ends.</summary>
+    sealed class Pool<T>(Func<T> make, Action<T> clear)
+    {
+        readonly List<T> made = new();
+        int used;
+
+        public T Rent()
+        {
+            if (used == made.Count) made.Add(make());
+            var next = made[used++];
+            clear(next);
+            return next;
+        }
+
+        public void ReturnAll() => used = 0;
+    }
+
+    static readonly Pool<Item> itemPool = new(static () => new Item(), static _ => { });
+    static readonly Pool<Cluster> clusterPool = new(static () => new Cluster(), static c =>
+    {
+        c.items.Clear();
+        c.start = c.width = c.offsetSum = 0f;
+    });
+    static readonly Pool<List<Item>> listPool = new(static () => new List<Item>(), static l => l.Clear());
+    static readonly List<Cluster> runs = new();
+
+    /// <summary>The rim markers of the last layout, in order, with what they asked and where they went.</summary>
+    static readonly List<(MinimapMarker marker, Vector2 asked, int index, Vector2 placed)> last = new();
+    static float lastRadius = float.NaN;
+    static MinimapMask lastMask;
+
     /// <summary>Moves the rim placements of <paramref name="placements"/> apart along the outline <paramref name="radius"/> out.</summary>
     public static void Spread(List<MinimapMarkerPlacement> placements, float radius, MinimapMask mask)
     {
-        var rim = new List<Item>();
+        if (Repeat(placements, radius, mask)) return;
+        var asked = listPool.Rent();
+        last.Clear();
         for (var i = 0; i < placements.Count; i++)
         {
             var p = placements[i];
             if (!p.onRim || p.position.LengthSquared() < 1e-8f) continue;
-            rim.Add(new Item { index = i, want = MathF.Atan2(p.position.X, p.position.Y) });
+            last.Add((p.marker, p.position, i, p.position));
+            var item = itemPool.Rent();
+            item.index = i;
+            item.want = MathF.Atan2(p.position.X, p.position.Y);
+            asked.Add(item);
         }
-        if (rim.Count < 2) return;
-        Ring(placements, rim, radius, mask, 0);
+        if (asked.Count >= 2) Ring(placements, asked, radius, mask, 0);
+        for (var k = 0; k < last.Count; k++) last[k] = last[k] with { placed = placements[last[k].index].position };
+        (lastRadius, lastMask) = (radius, mask);
+        itemPool.ReturnAll();
+        clusterPool.ReturnAll();
+        listPool.ReturnAll();
+    }
+
+    /// <summary>Applies the last layout again when the rim asks exactly what it asked then; false when anything differs.</summary>
+    static bool Repeat(List<MinimapMarkerPlacement> placements, float radius, MinimapMask mask)
+    {
+        if (radius != lastRadius || mask != lastMask) return false;
+        var k = 0;
+        for (var i = 0; i < placements.Count; i++)
+        {
+            var p = placements[i];
+            if (!p.onRim || p.position.LengthSquared() < 1e-8f) continue;
+            if (k >= last.Count || !ReferenceEquals(last[k].marker, p.marker) || last[k].asked != p.position) return false;
+            k++;
+        }
+        if (k != last.Count) return false;
+        k = 0;
+        for (var i = 0; i < placements.Count; i++)
+        {
+            var p = placements[i];
+            if (!p.onRim || p.position.LengthSquared() < 1e-8f) continue;
+            placements[i] = p with { position = last[k++].placed };
+        }
+        return true;
     }
 
     static void Ring(List<MinimapMarkerPlacement> placements, List<Item> items, float radius, MinimapMask mask, int ring)
     {
-        var biggest = items.Max(i => placements[i.index].marker.size);
+        var biggest = 0f;
+        foreach (var item in items) biggest = MathF.Max(biggest, placements[item.index].marker.size);
         // Every icon on this ring sits with its face inside the outline.
         var reach = radius - biggest / 2f - ring * (biggest + Gap);
         if (reach <= biggest) return;
-        foreach (var item in items) item.width = Chord(placements[item.index].marker.size + Gap, reach);
-        var widest = items.Max(i => i.width);
-        if (items.Sum(i => i.width) > MathF.Tau && ring + 1 < MaxRings)
+        float widest = 0f, total = 0f;
+        foreach (var item in items)
+        {
+            item.width = Chord(placements[item.index].marker.size + Gap, reach);
+            widest = MathF.Max(widest, item.width);
+            total += item.width;
+        }
+        if (total > MathF.Tau && ring + 1 < MaxRings)
         {
             // Too many for one ring: as many as surely fit, picked evenly round it, stay; the rest go a ring further in.
-            var ordered = items.OrderBy(i => i.want).ToList();
+            items.Sort(ByWant);
             var keep = Math.Max(1, (int)(MathF.Tau / widest));
-            var chosen = new HashSet<Item>();
-            for (var j = 0; j < keep; j++) chosen.Add(ordered[j * ordered.Count / keep]);
-            Ring(placements, ordered.Where(chosen.Contains).ToList(), radius, mask, ring);
-            Ring(placements, ordered.Where(i => !chosen.Contains(i)).ToList(), radius, mask, ring + 1);
+            foreach (var item in items) item.stays = false;
+            for (var j = 0; j < keep; j++) items[j * items.Count / keep].stays = true;
+            var staying = listPool.Rent();
+            var inward = listPool.Rent();
+            foreach (var item in items) (item.stays ? staying : inward).Add(item);
+            Ring(placements, staying, radius, mask, ring);
+            Ring(placements, inward, radius, mask, ring + 1);
             return;
         }
         Place(items);
@@ -83,7 +160,7 @@ internal static class MinimapRimLayout
     /// </summary>
     static void Place(List<Item> items)
     {
-        items.Sort((a, b) => a.want.CompareTo(b.want));
+        items.Sort(ByWant);
         var cut = 0;
         var widest = -1f;
         for (var k = 0; k < items.Count; k++)
@@ -94,7 +171,7 @@ internal static class MinimapRimLayout
             widest = gap;
             cut = (k + 1) % items.Count;
         }
-        var line = new List<Item>(items.Count);
+        var line = listPool.Rent();
         for (var k = 0; k < items.Count; k++)
         {
             var item = items[(cut + k) % items.Count];
@@ -103,23 +180,23 @@ internal static class MinimapRimLayout
             line.Add(item);
         }
 
-        var runs = new List<Cluster>();
+        runs.Clear();
         foreach (var item in line)
         {
-            var run = new Cluster();
+            var run = clusterPool.Rent();
             Add(run, item);
             runs.Add(run);
             while (runs.Count > 1 && runs[^2].end > runs[^1].start)
             {
-                var last = runs[^1];
+                var merged = runs[^1];
                 runs.RemoveAt(runs.Count - 1);
-                foreach (var member in last.items) Add(runs[^1], member);
+                foreach (var member in merged.items) Add(runs[^1], member);
             }
         }
         // The runs must not meet round the back of the cut either; if they do, all of them close up into one.
         if (runs.Count > 1 && runs[^1].end > runs[0].start + MathF.Tau)
         {
-            var all = new Cluster();
+            var all = clusterPool.Rent();
             foreach (var run in runs)
                 foreach (var member in run.items) Add(all, member);
             runs.Clear();

@@ -74,8 +74,10 @@ public sealed class MinimapView : Graphic
     {
         into.Clear();
         var view = projection;
-        foreach (var marker in MinimapMarker.Live)
+        var live = MinimapMarker.Live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var marker = live[i];
             if (!marker.isShown || !marker.isActiveAndEnabled) continue;
             var at = view.WorldToMap(marker.transform.position);
             // The icon's whole face stays inside the outline.

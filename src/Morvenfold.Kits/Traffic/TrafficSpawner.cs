@@ -8,12 +8,16 @@ namespace Morvenfold.Kits.Traffic;
 /// <see cref="innerRadius"/> and <see cref="outerRadius"/> (so nothing appears under the player's nose), up to the
 /// maximum counts. What strays beyond <see cref="despawnRadius"/> is removed and its count lowered.
 /// Vehicles with a <see cref="Vehicles.VehicleController"/> get a <see cref="VehicleAi"/>, pedestrians a
-/// <see cref="PedestrianWalker"/>, unless the factory gave them one.
+/// <see cref="PedestrianWalker"/>, unless the factory gave them one. What leaves the streets is parked, switched off,
+/// and put back into them for the next spawn of its kind, so steady traffic makes nothing new; with
+/// <see cref="ParkAhead"/> the park is filled beforehand, so the first fill of the streets makes nothing either.
 /// </summary>
 public sealed class TrafficSpawner : MonoBehaviour
 {
     readonly List<(GameObject obj, SpawnKind kind)> live = new();
     readonly List<int> candidates = new();
+    readonly List<(GameObject obj, SpawnKind kind)> parked = new();
+    readonly List<Rigidbody> bodies = new();
 
     /// <summary>The transform traffic lives round and whose distance removes it; switchable at any time.</summary>
     public Transform? player;
@@ -100,6 +104,50 @@ public sealed class TrafficSpawner : MonoBehaviour
         for (var i = live.Count - 1; i >= 0; i--) Remove(i);
     }
 
+    /// <summary>
+    /// Takes an object this spawner put into the streets out of them: it is switched off, its count lowered, and it
+    /// waits to be spawned again. False, and nothing done, for anything else.
+    /// </summary>
+    public bool Park(GameObject obj)
+    {
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (!ReferenceEquals(live[i].obj, obj)) continue;
+            Remove(i);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="obj"/> is one of this spawner's, parked and waiting to be spawned again.</summary>
+    public bool IsParked(GameObject obj)
+    {
+        foreach (var (waiting, _) in parked)
+            if (ReferenceEquals(waiting, obj)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Makes the full counts of vehicles and pedestrians now, parked, with the factories as they are set, so filling
+    /// the streets later only places them. A scene calls it while it loads, where the time is not felt.
+    /// </summary>
+    public void ParkAhead()
+    {
+        MakeParked(SpawnKind.Vehicle, maxVehicles, roadGraph, vehicleFactory);
+        MakeParked(SpawnKind.Pedestrian, maxPedestrians, sidewalkGraph, pedestrianFactory);
+    }
+
+    void MakeParked(SpawnKind kind, int count, WaypointGraph? graph, Func<Vector3, Quaternion, GameObject>? factory)
+    {
+        if (graph is null || graph.count == 0 || factory is null) return;
+        for (var i = 0; i < count; i++)
+        {
+            var obj = factory(graph.Position(0), Quaternion.Identity);
+            obj.SetActive(false);
+            parked.Add((obj, kind));
+        }
+    }
+
     protected override void Update()
     {
         Forget();
@@ -116,13 +164,21 @@ public sealed class TrafficSpawner : MonoBehaviour
     }
 
     /// <summary>Drops objects game code destroyed; their counts are game code's to lower.</summary>
-    void Forget() => live.RemoveAll(e => !e.obj);
+    void Forget()
+    {
+        live.RemoveAll(static e => !e.obj);
+        parked.RemoveAll(static e => !e.obj);
+    }
 
     void Remove(int index)
     {
         var (obj, kind) = live[index];
         live.RemoveAt(index);
-        Destroy(obj);
+        if (obj)
+        {
+            obj.SetActive(false);
+            parked.Add((obj, kind));
+        }
         switch (kind)
         {
             case SpawnKind.Vehicle: currentVehicles = Math.Max(0, currentVehicles - 1); break;
@@ -180,7 +236,8 @@ public sealed class TrafficSpawner : MonoBehaviour
         var next = links[Rand.Range(0, links.Count)];
         var from = graph.Position(point);
         var heading = Flat(graph.Position(next) - from);
-        var obj = factory(from, heading.LengthSquared() > 0f ? Rotations.LookRotation(Vector3.Normalize(heading)) : Quaternion.Identity);
+        var facing = heading.LengthSquared() > 0f ? Rotations.LookRotation(Vector3.Normalize(heading)) : Quaternion.Identity;
+        var obj = Unpark(kind, from, facing) ?? factory(from, facing);
         live.Add((obj, kind));
         switch (kind)
         {
@@ -199,6 +256,28 @@ public sealed class TrafficSpawner : MonoBehaviour
                 break;
         }
         spawned?.Invoke(obj, kind);
+    }
+
+    /// <summary>A parked object of <paramref name="kind"/> put back at a place, still and switched on; null when none waits.</summary>
+    GameObject? Unpark(SpawnKind kind, Vector3 position, Quaternion rotation)
+    {
+        for (var i = parked.Count - 1; i >= 0; i--)
+        {
+            var (obj, waiting) = parked[i];
+            if (waiting != kind) continue;
+            parked.RemoveAt(i);
+            if (!obj) continue;
+            obj.transform.SetPositionAndRotation(position, rotation);
+            obj.GetComponentsInChildren(includeInactive: true, bodies);
+            foreach (var body in bodies)
+            {
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = Vector3.Zero;
+            }
+            obj.SetActive(true);
+            return obj;
+        }
+        return null;
     }
 
     internal static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

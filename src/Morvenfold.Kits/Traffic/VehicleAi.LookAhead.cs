@@ -5,6 +5,9 @@ public sealed partial class VehicleAi
     /// <summary>The look-ahead box starts this far behind the bumper, so what already touches the car's front is seen.</summary>
     const float SweepInset = 0.5f;
 
+    /// <summary>What one look-ahead sweep meets, nearest first; one buffer serves every car, as they look in turn.</summary>
+    static readonly RaycastHit[] swept = new RaycastHit[32];
+
     /// <summary>The free distance ahead to anything but another traffic car, metres; a car given the way out of a jam still stops for these.</summary>
     float clearOfCars = float.PositiveInfinity;
 
@@ -32,16 +35,20 @@ public sealed partial class VehicleAi
 
         var origin = front + Vector3.UnitY * lookHeight - forward * SweepInset;
         var half = new Vector3(bodyHalfWidth, 0.4f, 0.05f);
-        foreach (var hit in Physics.BoxCastAll(origin, half, forward, Rotations.LookRotation(forward), reach + SweepInset, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+        var count = Physics.BoxCastNonAlloc(origin, half, forward, swept, Rotations.LookRotation(forward), reach + SweepInset, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (var h = 0; h < count; h++)
         {
+            var hit = swept[h];
             if (hit.transform.IsChildOf(transform)) continue;
             if (Aside(hit.point, position, goal, toGoal, pathDir) > laneHalfWidth + 0.5f) continue;
             Consider(MathF.Max(0f, hit.distance - SweepInset), hit.transform);
         }
 
         // A pedestrian about to step off the kerb is in the way already: cars give way on the crossings.
-        foreach (var walker in PedestrianWalker.Live)
+        var walkers = PedestrianWalker.Live;
+        for (var w = 0; w < walkers.Count; w++)
         {
+            var walker = walkers[w];
             var at = walker.transform.position;
             if (TrafficSpawner.Flat(at - front).LengthSquared() > (reach + 8f) * (reach + 8f)) continue;
             var walk = walker.velocity;

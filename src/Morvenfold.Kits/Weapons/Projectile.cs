@@ -8,6 +8,9 @@ namespace Morvenfold.Kits.Weapons;
 /// </summary>
 public sealed class Projectile : MonoBehaviour
 {
+    /// <summary>What one step of a flight passes through, nearest first.</summary>
+    static readonly RaycastHit[] hits = new RaycastHit[16];
+
     /// <summary>The game's delivery rule, used by every projectile that has no hook of its own.</summary>
     public static ImpactHandler? defaultImpact;
 
@@ -101,8 +104,10 @@ public sealed class Projectile : MonoBehaviour
 
     bool FirstHit(Vector3 from, Vector3 direction, float distance, out RaycastHit first)
     {
-        foreach (var hit in Physics.RaycastAll(from, direction, distance, hitMask, QueryTriggerInteraction.Ignore))
+        var count = Physics.RaycastNonAlloc(from, direction, hits, distance, hitMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
         {
+            var hit = hits[i];
             if (ignoreRoot is not null && hit.collider.transform.IsChildOf(ignoreRoot)) continue;
             first = hit;
             return true;

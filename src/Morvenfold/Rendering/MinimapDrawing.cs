@@ -6,10 +6,12 @@ using Raylib_cs;
 namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
-/// Paints a minimap: its shapes into an offscreen texture the size of the element, that texture through the
-/// mask's outline (a fan of triangles, so the round map has a clean edge), the rim, the player arrow and the markers.
-/// The texture is painted again only when the map would come out different: another map, size, view, colours,
-/// or layers shown, added or grown; the software GL pays for every switch of target.
+/// Paints a minimap: its shapes, north up, into an offscreen texture twice the element's size round an anchor
+/// point; that texture through the mask's outline (a fan of triangles, so the round map has a clean edge), turned and
+/// slid to the frame's view; the rim, the player arrow and the markers. The texture is painted again only when the
+/// map would come out different (another map, size, zoom, colours, layers shown, added or grown) or the view has
+/// moved far enough from the anchor that the margin would run out: turning and moving cost no repaint, and the
+/// software GL pays dearly for every switch of target.
 /// </summary>
 internal sealed class MinimapDrawing : IDisposable
 {
@@ -25,7 +27,10 @@ internal sealed class MinimapDrawing : IDisposable
     readonly List<(MinimapLayer layer, bool visible, int shapes)> paintedLayers = new();
     RenderTexture2D target;
     bool hasTarget;
-    (MinimapView map, MinimapProjection view, int size, Engine.Color background, Engine.Color tint)? painted;
+    (MinimapView map, float scale, float mapSize, int size, Engine.Color background, Engine.Color tint)? painted;
+
+    /// <summary>The view the texture was painted for: north up, round the anchor, twice the span.</summary>
+    MinimapProjection paintedView;
 
     /// <param name="flat">A shader that draws vertex colours only: the map's shapes need no texture.</param>
     public MinimapDrawing(Shader flat) => this.flat = flat;
@@ -43,23 +48,24 @@ internal sealed class MinimapDrawing : IDisposable
         if (!UpToDate(map, view, size, tint))
         {
             Rlgl.DrawRenderBatchActive();
-            EnsureTarget(size);
+            EnsureTarget(size * 2);
+            paintedView = new MinimapProjection(view.centre, 0f, false, view.worldSpan * 2f, view.mapSize * 2f);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Paint(map.background, tint));
             Raylib.BeginShaderMode(flat);
-            var centre = new Vector2(side / 2f, side / 2f);
-            var reach = side * 0.75f;
+            var centre = new Vector2(size, size);
+            var reach = size * 1.5f;
             foreach (var layer in map.layers)
             {
                 if (!layer.visible) continue;
-                foreach (var shape in layer.shapes) DrawShape(shape, view, centre, pixels, reach, tint);
+                foreach (var shape in layer.shapes) DrawShape(shape, paintedView, centre, pixels, reach, tint);
             }
             Raylib.EndShaderMode();
             Raylib.EndTextureMode();
         }
 
         Outline(map.mask, square);
-        DrawThroughOutline(square);
+        DrawThroughOutline(square, view, pixels);
         DrawRim(map, square, scale, tint);
         DrawArrow(map.playerMarker, view, square, scale, tint);
         map.CollectMarkers(markers);
@@ -70,8 +76,10 @@ internal sealed class MinimapDrawing : IDisposable
     /// <summary>True when the texture already holds this map as it would be painted now; else notes what is about to be painted.</summary>
     bool UpToDate(MinimapView map, MinimapProjection view, int size, Engine.Color tint)
     {
-        var key = (map, view, size, map.background, tint);
-        var same = hasTarget && painted == key && paintedLayers.Count == map.layers.Count;
+        var key = (map, view.scale, view.mapSize, size, map.background, tint);
+        // Within a quarter span of the anchor the view, turned any way, round or square, still lies inside the texture.
+        var same = hasTarget && painted == key && paintedLayers.Count == map.layers.Count
+            && Vector2.Distance(view.centre, paintedView.centre) <= view.worldSpan * 0.25f;
         for (var i = 0; same && i < map.layers.Count; i++)
         {
             var layer = map.layers[i];
@@ -89,6 +97,8 @@ internal sealed class MinimapDrawing : IDisposable
         if (hasTarget && target.Texture.Width == size && target.Texture.Height == size) return;
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(size, size);
+        // The map is drawn turned and slid over the texture, so it is sampled between its pixels.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         hasTarget = true;
     }
 
@@ -154,7 +164,7 @@ internal sealed class MinimapDrawing : IDisposable
     /// A fan from the centre over the outline, textured with the offscreen map (whose rows run bottom-up). Each
     /// slice goes in as a quad with its last corner doubled: the batch keeps a texture on quads, as for any sprite.
     /// </summary>
-    void DrawThroughOutline(Rectangle square)
+    void DrawThroughOutline(Rectangle square, MinimapProjection view, float pixels)
     {
         var c = new Vector2(square.X + square.Width / 2f, square.Y + square.Height / 2f);
         Rlgl.SetTexture(target.Texture.Id);
@@ -162,19 +172,30 @@ internal sealed class MinimapDrawing : IDisposable
         Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < outline.Count; i++)
         {
-            Vertex(c, square);
-            Vertex(outline[i], square);
-            Vertex(outline[(i + 1) % outline.Count], square);
-            Vertex(outline[(i + 1) % outline.Count], square);
+            Vertex(c, c, view, pixels);
+            Vertex(outline[i], c, view, pixels);
+            Vertex(outline[(i + 1) % outline.Count], c, view, pixels);
+            Vertex(outline[(i + 1) % outline.Count], c, view, pixels);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(Vector2 p, Rectangle square)
+    /// <summary>A corner of the fan, with the place in the painted texture that shows what the frame's view has there.</summary>
+    void Vertex(Vector2 p, Vector2 centre, MinimapProjection view, float pixels)
     {
-        Rlgl.TexCoord2f((p.X - square.X) / square.Width, 1f - (p.Y - square.Y) / square.Height);
+        var world = MapToWorld(view, new Vector2(p.X - centre.X, centre.Y - p.Y) / pixels);
+        var painted = paintedView.WorldToMap(world) * pixels;
+        var side = (float)target.Texture.Width;
+        Rlgl.TexCoord2f(0.5f + painted.X / side, 0.5f + painted.Y / side);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The world point (X, Z) that <paramref name="view"/> shows at a map point: its projection undone.</summary>
+    static Vector2 MapToWorld(MinimapProjection view, Vector2 map)
+    {
+        var (sin, cos) = MathF.SinCos(view.mapRotation * Mathf.Deg2Rad);
+        return new Vector2(map.X * cos + map.Y * sin, -map.X * sin + map.Y * cos) / view.scale + view.centre;
     }
 
     static void DrawRim(MinimapView map, Rectangle square, float scale, Engine.Color tint)

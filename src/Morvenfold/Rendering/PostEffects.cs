@@ -10,21 +10,30 @@ namespace Morvenfold.Desktop.Rendering;
 /// </summary>
 internal sealed class PostEffects : IDisposable
 {
-    readonly Shader shader;
-    readonly int blurTextureLocation;
-    readonly int halfTextureLocation;
-    readonly int effectsLocation;
+    readonly string source;
+    Shader shader;
+    int blurTextureLocation;
+    int halfTextureLocation;
+    int effectsLocation;
+    bool compiled;
     RenderTexture2D scene, half, quarter;
     int width, height;
 
+    /// <summary>Reads the effect's shader; it is compiled the first time an effect is on, not before the first frame.</summary>
     public PostEffects(string shaderDirectory)
     {
         var path = Path.Combine(shaderDirectory, "post.fs");
         if (!File.Exists(path)) throw new FileNotFoundException($"post shader missing: {path}", path);
-        shader = SceneShaders.Compile("post", null, File.ReadAllText(path));
+        source = File.ReadAllText(path);
+    }
+
+    void Compile()
+    {
+        shader = SceneShaders.Compile("post", null, source);
         blurTextureLocation = Raylib.GetShaderLocation(shader, "blurTexture");
         halfTextureLocation = Raylib.GetShaderLocation(shader, "halfTexture");
         effectsLocation = Raylib.GetShaderLocation(shader, "effects");
+        compiled = true;
     }
 
     public static bool Wanted(Engine.CameraEffects effects) => effects.focusBlur || effects.radialBlur;
@@ -35,6 +44,7 @@ internal sealed class PostEffects : IDisposable
     /// <summary>Sends the drawing that follows into the effect's scene texture.</summary>
     public void Begin(int w, int h)
     {
+        if (!compiled) Compile();
         if (w != width || h != height || !Raylib.IsRenderTextureValid(scene)) Resize(w, h);
         Raylib.BeginTextureMode(scene);
     }
@@ -90,6 +100,6 @@ internal sealed class PostEffects : IDisposable
     public void Dispose()
     {
         Unload();
-        Raylib.UnloadShader(shader);
+        if (compiled) Raylib.UnloadShader(shader);
     }
 }

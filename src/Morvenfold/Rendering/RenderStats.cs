@@ -27,6 +27,9 @@ internal sealed class RenderStats
     /// <summary>Wall time of the last <see cref="SceneRenderer.DrawFrame"/>, in milliseconds.</summary>
     public double RenderMilliseconds { get; set; }
 
+    /// <summary>The part of <see cref="RenderMilliseconds"/> spent drawing the UI.</summary>
+    public double UiMilliseconds { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;
@@ -38,6 +41,7 @@ internal sealed class RenderStats
         Particles = 0;
         UiElements = 0;
         RenderMilliseconds = 0;
+        UiMilliseconds = 0;
     }
 
     public override string ToString() =>

@@ -66,6 +66,13 @@ internal sealed class SceneRenderer : IDisposable
 
     internal TextRenderer Text => ui.Text;
 
+    /// <summary>When set, hears every UI element drawn.</summary>
+    internal IUiRecorder? UiRecorder
+    {
+        get => ui.Recorder;
+        set => ui.Recorder = value;
+    }
+
     /// <summary>Draws the frame into the current target; call between BeginDrawing and EndDrawing.</summary>
     public void DrawFrame()
     {
@@ -77,7 +84,9 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.current;
         if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
         else DrawScene(camera, width, height);
+        var hud = clock.Elapsed.TotalMilliseconds;
         Stats.UiElements = ui.Draw();
+        Stats.UiMilliseconds = clock.Elapsed.TotalMilliseconds - hud;
         if (++frames % SweepFrames == 0)
         {
             // The pass lets go of destroyed scenery first, so the meshes only it held can be freed.
@@ -85,6 +94,16 @@ internal sealed class SceneRenderer : IDisposable
             meshes.Sweep();
         }
         Stats.RenderMilliseconds = clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The UI alone over a cleared frame, flushed; returns its milliseconds. For benches that set the HUD apart from the scene.</summary>
+    internal double DrawUiAlone()
+    {
+        Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+        Rlgl.DrawRenderBatchActive();
+        var clock = Stopwatch.StartNew();
+        ui.Draw();
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     void DrawScene(Camera camera, int width, int height)

@@ -17,7 +17,9 @@ internal sealed unsafe class SceneShaders : IDisposable
     const string WaterLight = "#define WATER_LIGHT\n";
 
     readonly Stage[] plain;
-    readonly Stage[] underwater;
+    readonly Func<string, Stage[]> build;
+    // Built the first time a frame is under water: most sessions never are, and every compile delays the first frame.
+    Stage[]? underwater;
     Stage[] current;
 
     public SceneShaders(string shaderDirectory)
@@ -27,14 +29,13 @@ internal sealed unsafe class SceneShaders : IDisposable
         var single = lighting + Read(shaderDirectory, "scene.vs");
         var instanced = lighting + Read(shaderDirectory, "instanced.vs");
         var baked = Read(shaderDirectory, "static.vs");
-        Stage[] Build(string defines) => new[]
+        build = defines => new[]
         {
             new Stage(Compile("scene", single, defines + fragment), instancedStage: false),
             new Stage(Compile("instanced", instanced, defines + fragment), instancedStage: true),
             new Stage(Compile("static", baked, defines + fragment), instancedStage: false),
         };
-        plain = Build("");
-        underwater = Build(WaterLight);
+        plain = build("");
         current = plain;
     }
 
@@ -72,7 +73,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     /// <summary>Picks the build the frame's look needs and sets its light, fog and water uniforms.</summary>
     public void SetFrame(in CameraView view, SceneLook look, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, float time)
     {
-        current = look.WaterLight ? underwater : plain;
+        current = look.WaterLight ? underwater ??= build(WaterLight) : plain;
         var fogScale = look.FogOn ? 1f / MathF.Max(look.FogEnd - look.FogStart, 0.001f) : 0f;
         foreach (var stage in current)
         {
@@ -98,7 +99,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var stage in plain.Concat(underwater)) stage.Dispose();
+        foreach (var stage in plain.Concat(underwater ?? [])) stage.Dispose();
     }
 
     /// <summary>One shader, its material and its uniform locations.</summary>

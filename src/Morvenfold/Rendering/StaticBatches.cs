@@ -22,7 +22,13 @@ internal sealed class StaticBatches : IDisposable
     readonly Dictionary<(int x, int z), StaticChunk> chunks = new();
     readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
     readonly List<StaticChunk> visible = new();
+
+    /// <summary>Nearest chunk first from <see cref="sortEye"/>, made once so the per-frame sort allocates nothing.</summary>
+    readonly Comparison<StaticChunk> nearestFirst;
+    Vector3 sortEye;
     readonly List<StaticMember> evicted = new();
+
+    public StaticBatches() => nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
 
     /// <summary>The chunks in view after <see cref="Prepare"/>, nearest first, the large one last.</summary>
     public IReadOnlyList<StaticChunk> Visible => visible;
@@ -84,8 +90,8 @@ internal sealed class StaticBatches : IDisposable
             stats.RenderersDrawn += chunk.Members.Count;
             visible.Add(chunk);
         }
-        var eye = view.Position;
-        visible.Sort((a, b) => Order(a, eye).CompareTo(Order(b, eye)));
+        sortEye = view.Position;
+        visible.Sort(nearestFirst);
     }
 
     float Order(StaticChunk chunk, Vector3 eye) =>

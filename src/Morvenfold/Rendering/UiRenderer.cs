@@ -32,6 +32,9 @@ internal sealed class UiRenderer : IDisposable
 
     public TextRenderer Text => text;
 
+    /// <summary>When set, hears every element drawn.</summary>
+    public IUiRecorder? Recorder { get; set; }
+
     /// <summary>Draws every live UI element; returns how many drew something.</summary>
     public int Draw()
     {
@@ -62,7 +65,9 @@ internal sealed class UiRenderer : IDisposable
                 any = true;
             }
             if (any && selectable is { isFocused: true, interactable: true, isActiveAndEnabled: true }) FocusRing(rect, go.GetComponent<Engine.Image>(), scale);
-            if (any) drawn++;
+            if (!any) continue;
+            drawn++;
+            Recorder?.Element(go, rect, tint, scale);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -32,6 +32,38 @@ public class QueryTests
     }
 
     [Fact]
+    public void the_buffered_casts_and_overlap_fill_the_callers_array_with_the_nearest_and_allocate_nothing()
+    {
+        Fresh();
+        Ground();
+        for (var i = 0; i < 4; i++) Box("box " + i, new Vector3(0f, 0f, 3f + 3f * i), Vector3.One);
+        Steps(1);
+        var two = new RaycastHit[2];
+        var many = new RaycastHit[8];
+        var touching = new Collider[8];
+        void Queries()
+        {
+            Engine.Physics.BoxCastNonAlloc(Vector3.UnitY, new Vector3(0.4f), Vector3.UnitZ, two, Quaternion.Identity, 20f, AllButEight, QueryTriggerInteraction.Ignore);
+            Engine.Physics.RaycastNonAlloc(Vector3.UnitY * 0.2f, Vector3.UnitZ, many, 20f);
+            Engine.Physics.OverlapSphereNonAlloc(new Vector3(0f, 0f, 4.5f), 2f, touching);
+        }
+        Queries();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Queries();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, Engine.Physics.BoxCastNonAlloc(Vector3.UnitY * 0.2f, new Vector3(0.4f, 0.1f, 0.4f), Vector3.UnitZ, two, Quaternion.Identity, 20f));
+        Assert.Equal(new[] { "box 0", "box 1" }, two.Select(h => h.collider.gameObject.name));
+        var rayHits = Engine.Physics.RaycastNonAlloc(Vector3.UnitY * 0.2f, Vector3.UnitZ, many, 20f);
+        Assert.Equal(Engine.Physics.RaycastAll(Vector3.UnitY * 0.2f, Vector3.UnitZ, 20f).Select(h => h.collider.name), many.Take(rayHits).Select(h => h.collider.name));
+        Assert.Equal(4, rayHits);
+        var touched = Engine.Physics.OverlapSphereNonAlloc(new Vector3(0f, 0f, 4.5f), 2f, touching);
+        Assert.Equal(new[] { "box 0", "box 1", "ground" }, touching.Take(touched).Select(c => c.gameObject.name).Order());
+        Assert.True(allocated == 0, $"the buffered queries allocated {allocated} bytes");
+    }
+
+    [Fact]
     public void a_sphere_overlap_finds_what_touches_the_ball_except_layer_8_triggers_included()
     {
         Fresh();

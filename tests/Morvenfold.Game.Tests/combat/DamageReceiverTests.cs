@@ -31,6 +31,26 @@ public class DamageReceiverTests
     }
 
     [Fact]
+    public void A_traffic_car_that_drove_out_of_reach_comes_back_dressed_once_and_mended()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        var spawner = m.AiCreateScript!;
+        m.DisableObjectivePanel();
+        game.StepFrames(30);
+        var car = EngineObject.FindObjectsOfType<DamageManager>().First(d => d.isTrafficCar);
+        car.ApplyDamage(30);
+
+        Assert.True(spawner.Park(car.gameObject));
+        for (var frame = 0; frame < 600 && !car.gameObject.activeSelf; frame++) game.StepFrames(1);
+
+        Assert.True(car.gameObject.activeSelf, "the parked car was never spawned again");
+        Assert.Single(car.gameObject.GetComponents<DamageManager>());
+        Assert.Single(car.gameObject.GetComponentsInChildren<Transform>(includeInactive: true), t => t.name == "impactShell");
+        Assert.Equal(100, car.HP);
+    }
+
+    [Fact]
     public void A_flung_enemy_shot_before_it_lands_counts_one_kill()
     {
         using var game = new GameHarness();

@@ -53,9 +53,11 @@ public class UtilityDespawnTests
         ahead.transform.position = player.position + new Vector3(0f, 0.5f, 151f);
         game.StepFrames(2);
 
-        Assert.False(behind, "the car out of view stayed");
-        Assert.False(walker, "the passer-by out of view stayed");
-        Assert.True(ahead, "the car in view was removed");
+        // Removed traffic is parked, switched off, for the spawner to put back into the streets later.
+        Assert.False(behind.activeInHierarchy, "the car out of view stayed");
+        Assert.True(spawner.IsParked(behind), "the car out of view was not parked for reuse");
+        Assert.False(walker.activeInHierarchy, "the passer-by out of view stayed");
+        Assert.True(ahead && ahead.activeInHierarchy, "the car in view was removed");
         Assert.Equal(vehicles - 1, spawner.currentVehicles);
         Assert.Equal(pedestrians - 1, spawner.currentPedestrians);
     }

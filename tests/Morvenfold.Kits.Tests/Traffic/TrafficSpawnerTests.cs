@@ -16,6 +16,7 @@ public sealed class TrafficSpawnerTests
         public readonly TrafficSpawner spawner;
         public readonly Transform player;
         public readonly List<(GameObject obj, SpawnKind kind, float distance)> hooked = new();
+        public readonly List<GameObject> made = new();
 
         public Street()
         {
@@ -46,9 +47,10 @@ public sealed class TrafficSpawnerTests
             spawner.spawned += (obj, kind) => hooked.Add((obj, kind, Ground(obj.transform.position - player.position).Length()));
         }
 
-        static GameObject Made(string name, Vector3 p, Quaternion q)
+        GameObject Made(string name, Vector3 p, Quaternion q)
         {
             var go = new GameObject(name);
+            made.Add(go);
             go.transform.position = p;
             go.transform.rotation = q;
             return go;
@@ -96,6 +98,38 @@ public sealed class TrafficSpawnerTests
             Ground(e.obj.transform.position - street.player.position).Length() <= s.despawnRadius, $"{e.obj.name} left behind"));
         Assert.All(street.hooked, h => Assert.InRange(h.distance, s.innerRadius, s.outerRadius));
         Assert.True(street.hooked.Count > 15 + 20, $"only {street.hooked.Count} spawns while the player moved 400 m");
+    }
+
+    [Fact]
+    public void traffic_parked_ahead_fills_the_streets_and_follows_the_player_without_a_new_object_and_game_code_can_park_one_for_reuse()
+    {
+        var street = new Street();
+        var s = street.spawner;
+        s.ParkAhead();
+        var parked = street.made.ToHashSet();
+        Assert.Equal(6 + 9, parked.Count);
+        Assert.All(parked, p => Assert.False(p.activeSelf, $"{p.name} was parked switched on"));
+
+        street.Frames(30);
+        for (var i = 0; i < 40; i++)
+        {
+            street.player.position += new Vector3(10f, 0f, 0f);
+            street.Frames(5);
+        }
+
+        Assert.Equal(15, street.made.Count);
+        Assert.True(street.hooked.Count > 15 + 20, $"only {street.hooked.Count} spawns while the player moved 400 m");
+        Assert.All(s.spawnedObjects, e => Assert.True(e.obj.activeSelf && parked.Contains(e.obj), $"{e.obj.name} is not a parked object back in play"));
+
+        var car = s.spawnedObjects.First(e => e.kind == SpawnKind.Vehicle).obj;
+        Assert.True(s.Park(car));
+        Assert.False(car.activeSelf);
+        Assert.True(s.IsParked(car));
+        Assert.Equal(5, s.currentVehicles);
+        Assert.False(s.Park(new GameObject("stranger")));
+        street.Frames(5);
+        Assert.Equal(6, s.currentVehicles);
+        Assert.Equal(15, street.made.Count);
     }
 
     [Fact]

@@ -10,11 +10,20 @@ namespace Morvenfold.Game.Content.Combat;
 /// </summary>
 public static class DestructibleCar
 {
+    const int FullHitPoints = 100;
+
     static readonly Color Charred = Color.FromHex("#26211E");
     static readonly Color Ash = Color.FromHex("#4A4440");
 
     public static DamageManager Dress(GameObject car, CombatEffects effects)
     {
+        // Traffic that drove out of reach waits parked and comes back: it keeps what it was dressed in and its
+        // dents are mended, so every car the player meets takes the same beating.
+        if (car.GetComponent<DamageManager>() is { } dressed)
+        {
+            if (!dressed.isDead) dressed.HP = FullHitPoints;
+            return dressed;
+        }
         car.tag = "AIVehicle";
         var chassis = car.transform.Find(VehicleBuilder.ChassisName)?.GetComponent<BoxCollider>();
         var size = chassis?.size ?? new Vector3(2f, 1.2f, 4.4f);
@@ -33,6 +42,7 @@ public static class DestructibleCar
 
         var receiver = car.AddComponent<DamageManager>();
         receiver.isTrafficCar = true;
+        receiver.HP = FullHitPoints;
         receiver.Effect = [effects.explosion];
         receiver.destroyedCar = Wreck(car.transform, size, effects);
         return receiver;

@@ -100,12 +100,14 @@ public static class MissionsBuilder
             VehicleFactory.Traffic(types[made % types.Length], position, Rotations.ToEuler(rotation).Y, made++ / types.Length, root.transform).gameObject;
         spawner.pedestrianFactory = (position, rotation) => PedestrianFactory.Build(position, rotation, made++, root.transform);
         spawner.spawned += (obj, kind) => Despawns(obj, kind, spawner);
+        spawner.ParkAhead();
         return spawner;
     }
 
     static void Despawns(GameObject spawned, SpawnKind kind, TrafficSpawner spawner)
     {
-        var rule = spawned.AddComponent<DestroyObject>();
+        // A parked object spawned again keeps the rule it was given the first time.
+        var rule = spawned.GetComponent<DestroyObject>() ?? spawned.AddComponent<DestroyObject>();
         rule.spawner = spawner;
         rule.myRoot = spawned;
         rule.myBody = spawned.GetComponentInChildren<MeshRenderer>();

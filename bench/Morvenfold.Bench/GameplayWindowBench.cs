@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Morvenfold.Bench;
+
+/// <summary>
+/// The gameplay scene in a 1280×720 window, as players play it, on foot, in the truck and in the dragon: from one
+/// steady stretch in one child process per run, the whole frame, the engine's share against the frame budget, the
+/// renderer (scene and HUD, buffers swapped) against a bare-raylib replay of the same frame's draws, and the HUD
+/// against the same HUD drawn by bare raylib.
+/// </summary>
+internal static partial class GameplayWindowBench
+{
+    /// <summary>The whole drawn frame against its bare replay.</summary>
+    const double RenderTarget = 1.3;
+
+    /// <summary>The HUD against the same HUD drawn by bare raylib.</summary>
+    const double HudTarget = 1.2;
+
+    /// <summary>The engine's share of a 60 fps frame (3 ms of 16.7).</summary>
+    const double EngineTarget = 3.0 / 16.7;
+
+    public static void Run(Report report)
+    {
+        using var display = BenchDisplay.Acquire();
+        if (display is null)
+        {
+            report.Note("gameplay window: skipped — no X display and no Xvfb to start one");
+            return;
+        }
+        var output = Child(display.Name);
+        foreach (Match m in FormLine().Matches(output))
+        {
+            var values = new Dictionary<string, double>();
+            foreach (Match pair in Pair().Matches(m.Groups["figures"].Value))
+                values[pair.Groups[1].Value] = double.Parse(pair.Groups[2].Value, CultureInfo.InvariantCulture);
+            var form = m.Groups["form"].Value.Replace('_', ' ');
+            var v = values;
+            report.Add($"gameplay {form}: renderer (scene + HUD + swap)", v["render"], "ms", v["floor"], "bare raylib, same draws + HUD", RenderTarget);
+            report.Add($"gameplay {form}: HUD alone", v["hud"], "ms", v["hudfloor"], "the same HUD, bare raylib", HudTarget);
+            report.Add($"gameplay {form}: engine step", v["engine"], "ms", 16.7, "one 60 fps frame", EngineTarget);
+            report.Check($"gameplay {form}: window bytes per frame", v["alloc"], "B", 0);
+            report.Note($"  whole frame {v["frame"]:0.00} ms median, {v["frame99"]:0.00} p99 = {1000 / v["frame"]:0.0} fps (target 60); " +
+                $"renderer p99 {v["render99"]:0.00}, bare p99 {v["floor99"]:0.00}; HUD p99 {v["hud99"]:0.00}, bare {v["hudfloor99"]:0.00}, within the frame {v["hudinframe"]:0.00}; engine p99 {v["engine99"]:0.00}");
+            report.Note($"  {m.Groups["draws"].Value.Trim()}");
+        }
+    }
+
+    static string Child(string display)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Morvenfold.Bench.dll"));
+        psi.ArgumentList.Add(GameplayWindowFrames.Flag);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the gameplay window frames exited with {p.ExitCode}: {stderr.Result}");
+        return stdout.Result;
+    }
+
+    [GeneratedRegex(@"form=(?<form>\S+) (?<figures>[^|]+)\|(?<draws>[^\n]+)")]
+    private static partial Regex FormLine();
+
+    [GeneratedRegex(@"(\w+)=([\d.]+)")]
+    private static partial Regex Pair();
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Morvenfold.Desktop.Rendering;
+using Morvenfold.Engine;
+using Morvenfold.Testing;
+using Raylib_cs;
+
+namespace Morvenfold.Bench;
+
+/// <summary>
+/// Run in a child process with a window: the gameplay scene played to the landing, then on foot, in the truck and
+/// in the dragon over the city, each stepped and drawn by the game's renderer frame after frame as the window runs
+/// it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and the
+/// bytes allocated over the stretch are counted on every thread. Then one frame's draws, scene and HUD, are
+/// replayed on bare raylib for the floors. One line per form goes back to the parent bench.
+/// </summary>
+internal static class GameplayWindowFrames
+{
+    public const string Flag = "--gameplay-window-frames";
+
+    const int WarmFrames = 120;
+    const int TimedFrames = 300;
+
+    public static int Run()
+    {
+        CityWindowFrames.OpenWindow("gameplay frames");
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var form in GameplayPlay.Forms)
+        {
+            using var game = new GameHarness();
+            var manager = GameplayPlay.Land(game);
+            GameplayPlay.Become(game, manager, form);
+            using var renderer = new SceneRenderer(assets);
+            Console.WriteLine(Measure(form, game, renderer, assets));
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static string Measure(string form, GameHarness game, SceneRenderer renderer, string assets)
+    {
+        for (var i = 0; i < WarmFrames; i++) Frame(game, renderer, out _, out _, out _);
+        var whole = new double[TimedFrames];
+        var engine = new double[TimedFrames];
+        var render = new double[TimedFrames];
+        var hud = new double[TimedFrames];
+        var before = GC.GetTotalAllocatedBytes(true);
+        for (var i = 0; i < TimedFrames; i++) whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+        var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
+        // The HUD on its own, over a cleared frame as its floor is drawn, so the scene's raster work is not in it.
+        var alone = new double[TimedFrames];
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            game.StepFrames(1);
+            Raylib.BeginDrawing();
+            alone[i] = renderer.DrawUiAlone();
+            Raylib.EndDrawing();
+        }
+
+        var scene = new RecordedFrame();
+        using var overlay = new RecordedHud();
+        renderer.Recorder = scene;
+        renderer.UiRecorder = overlay;
+        Frame(game, renderer, out _, out _, out _);
+        renderer.Recorder = null;
+        renderer.UiRecorder = null;
+        var stats = renderer.Stats.ToString();
+        overlay.Prepare(assets);
+        var camera = Camera.current!;
+        var pose = camera.transform;
+        var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
+        var floor = BareWindow.DrawRecorded(scene, overlay, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
+        var hudFloor = BareWindow.DrawHud(overlay, TimedFrames);
+
+        var (w, w99) = FrameTimes.MedianAndP99(whole);
+        var (e, e99) = FrameTimes.MedianAndP99(engine);
+        var (r, r99) = FrameTimes.MedianAndP99(render);
+        var (h, h99) = FrameTimes.MedianAndP99(alone);
+        var (inFrame, _) = FrameTimes.MedianAndP99(hud);
+        string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
+        return $"form={form.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
+            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
+            $"| {scene}; {overlay} | {stats}";
+    }
+
+    /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
+    static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.StepFrames(1);
+        engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var drawing = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+        render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
+        hud = renderer.Stats.UiMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
