@@ -8,8 +8,8 @@ namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive
-/// the missions, the end screens, the victory set-piece and the hazards, built in that order so each part finds
-/// what the earlier ones made.
+/// the missions, the end screens, the victory set-piece, the hazards and the enemies' walkable grids, built in that
+/// order so each part finds what the earlier ones made.
 /// </summary>
 public static class GamePlayBackUpSceneBuilder
 {
@@ -30,6 +30,7 @@ public static class GamePlayBackUpSceneBuilder
         OutcomeBuilder.Build(scene);
         VictoryBuilder.Build(scene);
         HazardsBuilder.Build(scene);
+        NavigationBuilder.Build();
         if (DevelopmentOptions.killKey) new GameObject(nameof(DevKillKey)).AddComponent<DevKillKey>();
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class NavAgent : MonoBehaviour
     /// <summary>Set from a destination request until its path arrives.</summary>
     internal bool wantsPath;
 
+    /// <summary>Which surface the agent walks: the one baked for this type (its width), else the scene's current one.</summary>
+    public int agentTypeID { get; set; }
+
     /// <summary>Top speed, in units per second.</summary>
     public float speed { get; set; } = 3.5f;
 
@@ -193,7 +196,7 @@ public sealed partial class NavAgent : MonoBehaviour
 
     NavigationSurface Surface()
     {
-        if (surface is null || !surface.isActiveAndEnabled) surface = NavigationSurface.Require();
+        if (surface is null || !surface.isActiveAndEnabled) surface = NavigationSurface.Require(agentTypeID);
         return surface;
     }
 

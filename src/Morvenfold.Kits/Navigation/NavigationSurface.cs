@@ -2,8 +2,10 @@ namespace Morvenfold.Kits.Navigation;
 
 /// <summary>
 /// The walkable grid of a scene, baked from its static colliders when the surface starts (or on the first query
-/// before that) and again on <see cref="Bake"/>. Agents use the surface that went live last; when a scene has
-/// none, the first agent that needs one adds it, so a scene only sets one up to change its settings.
+/// before that, or as the scene wakes with <see cref="bakeOnLoad"/>) and again on <see cref="Bake"/>. A surface
+/// serves the agents of its <see cref="agentTypeID"/>, so agents of different widths each walk a grid kept clear
+/// for their size. Agents use the matching surface that went live last, else the one that went live last; when a
+/// scene has none, the first agent that needs one adds it, so a scene only sets one up to change its settings.
 /// The grid holds one ground height per cell: the highest surface from above, so bridges and rooms under roofs
 /// are not walked under; a roof big enough is an island of its own, out of reach from the street.
 /// </summary>
@@ -16,6 +18,23 @@ public sealed class NavigationSurface : MonoBehaviour
 
     /// <summary>The surface agents use: the one that went live last; null when none is live.</summary>
     public static NavigationSurface? current => surfaces.Count > 0 ? surfaces[^1] : null;
+
+    /// <summary>The surface for agents of a type: the last live one baked for it, else <see cref="current"/>.</summary>
+    public static NavigationSurface? For(int agentTypeID)
+    {
+        for (var i = surfaces.Count - 1; i >= 0; i--)
+            if (surfaces[i].agentTypeID == agentTypeID) return surfaces[i];
+        return current;
+    }
+
+    /// <summary>Which agents the grid is made for; agents of this <see cref="NavAgent.agentTypeID"/> walk it.</summary>
+    public int agentTypeID { get; set; }
+
+    /// <summary>
+    /// Bake as soon as the surface goes live, before the scene's first frame: made last in a scene's build, it bakes
+    /// while the scene is being woken, with everything static already in place, so play never waits for it.
+    /// </summary>
+    public bool bakeOnLoad { get; set; }
 
     /// <summary>Width of a grid cell.</summary>
     public float cellSize { get; set; } = 1f;
@@ -54,10 +73,17 @@ public sealed class NavigationSurface : MonoBehaviour
     public bool isBaked => grid is not null;
 
     /// <summary>The surface agents use, added to the scene when there is none.</summary>
-    public static NavigationSurface Require() =>
-        current ?? new GameObject(nameof(NavigationSurface)).AddComponent<NavigationSurface>();
+    public static NavigationSurface Require() => Require(0);
 
-    protected override void OnEnable() => surfaces.Add(this);
+    /// <summary>The surface agents of a type use, added to the scene when there is none at all.</summary>
+    public static NavigationSurface Require(int agentTypeID) =>
+        For(agentTypeID) ?? new GameObject(nameof(NavigationSurface)).AddComponent<NavigationSurface>();
+
+    protected override void OnEnable()
+    {
+        surfaces.Add(this);
+        if (bakeOnLoad && grid is null) Bake();
+    }
 
     protected override void OnDisable() => surfaces.Remove(this);
 
