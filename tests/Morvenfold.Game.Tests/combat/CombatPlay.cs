@@ -3,6 +3,7 @@ using Morvenfold.Engine;
 using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.Combat;
+using Morvenfold.Game.Content.Enemies;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Tests.Gameplay;
 using Morvenfold.Testing;
@@ -30,6 +31,15 @@ internal static class CombatPlay
     {
         receiver.isEnemy = true;
         return receiver;
+    }
+
+    /// <summary>An enemy robot as the levels send them, standing <paramref name="offset"/> from the robot on its ground.</summary>
+    public static RobotEnemyAICustom EnemyRobot(MainManager m, Vector3 offset, int damage = 10)
+    {
+        var at = m.Robot!.transform.position + offset;
+        var enemy = EnemyRobotModel.Build(at, Quaternion.Identity, Effects());
+        enemy.damageAmount = damage;
+        return enemy;
     }
 
     /// <summary>An "Enemy"-tagged capsule on a physics body, with no receiver.</summary>

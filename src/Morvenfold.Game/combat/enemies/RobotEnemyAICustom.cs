@@ -1,0 +1,157 @@
+using Morvenfold.Game.Gameplay;
+using Morvenfold.Kits.Navigation;
+using Morvenfold.Kits.Weapons;
+
+namespace Morvenfold.Game.Combat;
+
+/// <summary>
+/// An enemy robot's mind: once a second it looks where the player's robot is; out of reach it runs there over the
+/// city's grid, within <see cref="AttackDistance"/> it stands, faces the robot and attacks. The attack animation
+/// calls the melee blow and the two hand guns; a reload cycle, when the scene starts one, holds the attack off
+/// for a while. Its death belongs to its <see cref="DamageManager"/>.
+/// </summary>
+public class RobotEnemyAICustom : MonoBehaviour
+{
+    /// <summary>Seconds between two looks at the player.</summary>
+    public const float ChasePeriod = 1f;
+
+    /// <summary>How far from <see cref="attackPos"/> the melee blow reaches.</summary>
+    public const float AttackRadius = 15f;
+
+    /// <summary>The animator's run flag.</summary>
+    public const string RunParameter = "Run";
+
+    /// <summary>The animator's attack flag.</summary>
+    public const string AttackParameter = "Attack";
+
+    /// <summary>The left hand gun first, then the right; each carries a launcher.</summary>
+    public GameObject?[] handGuns = [];
+    public NavAgent? agent;
+    public Animator? animator;
+
+    /// <summary>A squid's spinning weapon, turning while this mind is on.</summary>
+    public Behaviour? squidWeaponRotater;
+
+    /// <summary>The robot chased; taken from the session when the enemy starts, let go when it is switched off.</summary>
+    public GameObject? player;
+    public float AttackDistance = 20f;
+    public float reloadDelay = 2f;
+    public int damageAmount;
+
+    /// <summary>Set while reloading: the attack animation waits.</summary>
+    public bool realod;
+
+    /// <summary>Animal-like enemies keep a body that physics moves, even while they attack.</summary>
+    public bool IsAnimal;
+
+    /// <summary>The middle of the melee blow.</summary>
+    public Transform? attackPos;
+
+    Rigidbody? body;
+
+    protected override void Start() => StartChase();
+
+    /// <summary>Takes up the chase of the session's robot: the first time it starts, and when a parked enemy comes back.</summary>
+    public void StartChase()
+    {
+        player = MainManager.instance?.Robot;
+        agent ??= GetComponent<NavAgent>();
+        animator ??= GetComponent<Animator>();
+        body ??= GetComponent<Rigidbody>();
+        StopAllCoroutines();
+        StartCoroutine(Chase());
+    }
+
+    protected override void Update()
+    {
+        if (player != null && agent != null && agent.isActiveAndEnabled) agent.SetDestination(player.transform.position);
+    }
+
+    protected override void OnEnable()
+    {
+        if (squidWeaponRotater != null) squidWeaponRotater.enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (squidWeaponRotater != null) squidWeaponRotater.enabled = false;
+        player = null;
+    }
+
+    IEnumerator Chase()
+    {
+        while (player != null && agent != null && agent.isActiveAndEnabled)
+        {
+            var target = player.transform.position;
+            if (Vector3.Distance(transform.position, target) < AttackDistance) StandAndAttack(target);
+            else RunAfter(target);
+            yield return new WaitForSeconds(ChasePeriod);
+        }
+    }
+
+    void StandAndAttack(Vector3 target)
+    {
+        agent!.isStopped = true;
+        animator?.SetBool(RunParameter, false);
+        animator?.SetBool(AttackParameter, !realod);
+        transform.LookAt(target with { Y = transform.position.Y });
+        if (!IsAnimal && body != null) body.isKinematic = true;
+    }
+
+    void RunAfter(Vector3 target)
+    {
+        if (!IsAnimal && body != null) body.isKinematic = false;
+        animator?.SetBool(RunParameter, true);
+        animator?.SetBool(AttackParameter, false);
+        agent!.SetDestination(target);
+        agent.isStopped = false;
+    }
+
+    /// <summary>
+    /// The melee blow, from the attack animation: every player form within reach of <see cref="attackPos"/> takes
+    /// <see cref="damageAmount"/> once, however many of its colliders the blow touches.
+    /// </summary>
+    public void Attack()
+    {
+        var centre = attackPos != null ? attackPos.position : transform.position;
+        var struck = new HashSet<DamageManager>();
+        foreach (var c in Physics.OverlapSphere(centre, AttackRadius))
+        {
+            if (!c.CompareTag("Player")) continue;
+            var receiver = c.GetComponent<DamageManager>();
+            if (receiver != null && struck.Add(receiver)) receiver.ApplyDamage(new DamagePack(damageAmount, null));
+        }
+    }
+
+    /// <summary>The left hand gun fires, from the attack animation.</summary>
+    public void ShootHandGunLeft() => Shoot(0);
+
+    /// <summary>The right hand gun fires, from the attack animation.</summary>
+    public void ShootHandGunRight() => Shoot(1);
+
+    void Shoot(int hand)
+    {
+        if (hand < handGuns.Length && handGuns[hand] is { } gun) gun.GetComponent<WeaponLauncher>()?.Launch();
+    }
+
+    /// <summary>Every <paramref name="dealy"/> seconds, while a player is chased, the guns reload for <see cref="reloadDelay"/> seconds.</summary>
+    public void reloadWeapon(float dealy) => StartCoroutine(Reloading(dealy));
+
+    IEnumerator Reloading(float dealy)
+    {
+        while (player != null)
+        {
+            yield return new WaitForSeconds(dealy);
+            realod = true;
+            CancelInvoke();
+            Invoke(nameof(reloadFalse), reloadDelay);
+        }
+    }
+
+    public void reloadFalse() => realod = false;
+
+    /// <summary>The death animation's event; the receiver does the dying.</summary>
+    public void death()
+    {
+    }
+}
