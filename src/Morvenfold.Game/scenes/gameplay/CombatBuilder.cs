@@ -2,6 +2,8 @@ using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.Combat;
+using Morvenfold.Game.Content.Enemies;
+using Morvenfold.Game.Content.Levels;
 using Morvenfold.Game.Content.Sounds;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Kits.Health;
@@ -12,8 +14,8 @@ namespace Morvenfold.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Everything in the gameplay scene that can hurt or be hurt: the player's one health on all six forms with its
-/// bar, the robot's powers and their effects, the traffic cars as targets, the healing stations and the city's
-/// pick-ups. Built last, once the forms, the HUD and the traffic exist.
+/// bar, the robot's powers and their effects, the traffic cars as targets, the level's enemy robots, the healing
+/// stations and the city's pick-ups. Built last, once the forms, the HUD and the traffic exist.
 /// </summary>
 public static class CombatBuilder
 {
@@ -32,10 +34,13 @@ public static class CombatBuilder
         foreach (var vehicle in m.Car.Concat(m.CarTwo))
             if (vehicle != null) vehicle.AddComponent<PowersHandler>();
         if (m.AiCreateScript is { } spawner)
+        {
             spawner.spawned += (spawned, kind) =>
             {
                 if (kind == SpawnKind.Vehicle) DestructibleCar.Dress(spawned, effects);
             };
+            Enemies(spawner, effects);
+        }
         HealingStations(scene.plan, m);
         CityPickups.Build(scene.plan, PickupReturnSeconds);
     }
@@ -113,6 +118,14 @@ public static class CombatBuilder
         volume.radius = 4f;
         volume.center = new Vector3(0f, 2f, 0f);
         whirl.AddComponent<Tornado>()._collider = volume;
+    }
+
+    /// <summary>The level's enemy robots, sent through the spawner's walking characters once the streets come alive.</summary>
+    static void Enemies(TrafficSpawner spawner, CombatEffects effects)
+    {
+        var root = new GameObject("enemyRobots");
+        spawner.walkingCharacterFactory = (position, rotation) => EnemyRobotModel.Build(position, rotation, effects, root.transform).gameObject;
+        root.AddComponent<EnemyRoster>().Send(spawner, EnemyWaves.For(Menus.MainMenuManager.modeIndex, Menus.MainMenuManager.LevelNum));
     }
 
     /// <summary>A station at each of the city's healing places; each heals the robot of the scene.</summary>

@@ -1,0 +1,90 @@
+using Morvenfold.Game.Content.Levels;
+using Morvenfold.Game.Gameplay;
+using Morvenfold.Kits.Navigation;
+using Morvenfold.Kits.Traffic;
+
+namespace Morvenfold.Game.Combat;
+
+/// <summary>
+/// Keeps a level's enemy robots in the streets through the traffic spawner's walking characters: each one spawned
+/// is given the wave's strength the first time and mended when it comes back from the park; each one killed is
+/// replaced after the wave's delay, until the level is decided.
+/// </summary>
+public class EnemyRoster : MonoBehaviour
+{
+    public TrafficSpawner? spawner;
+    public EnemyWave? wave;
+
+    readonly HashSet<RobotEnemyAICustom> known = new();
+    int kills;
+
+    /// <summary>Enemies killed so far.</summary>
+    public int killed => kills;
+
+    /// <summary>Starts sending the wave through <paramref name="traffic"/>.</summary>
+    public void Send(TrafficSpawner traffic, EnemyWave enemies)
+    {
+        spawner = traffic;
+        wave = enemies;
+        traffic.maxWalkingCharacters = enemies.alive;
+        traffic.spawned += (spawned, kind) =>
+        {
+            if (kind == SpawnKind.WalkingCharacter && spawned.GetComponent<RobotEnemyAICustom>() is { } enemy) Dress(enemy);
+        };
+    }
+
+    protected override void Update()
+    {
+        if (spawner == null) return;
+        var m = MainManager.instance;
+        if (m != null && m.OutcomeUnderway) spawner.createWalkingCharacters = false;
+    }
+
+    void Dress(RobotEnemyAICustom enemy)
+    {
+        if (wave is null) return;
+        var receiver = enemy.GetComponent<DamageManager>()!;
+        if (known.Add(enemy))
+        {
+            enemy.damageAmount = wave.damageAmount;
+            if (enemy.agent != null) enemy.agent.speed = wave.speed;
+            receiver.HP = wave.hitPoints;
+            enemy.GetComponent<EnemyDeath>()!.died += Replace;
+            return;
+        }
+        Mend(enemy, receiver);
+    }
+
+    /// <summary>A parked enemy back in the streets: whole again, on its feet and after the robot.</summary>
+    void Mend(RobotEnemyAICustom enemy, DamageManager receiver)
+    {
+        if (receiver.isDead) return;
+        receiver.CancelInvoke();
+        receiver.HP = wave!.hitPoints;
+        if (enemy.GetComponent<NavAgent>() is { } agent) agent.enabled = true;
+        if (enemy.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.constraints = RigidbodyConstraints.FreezeRotation;
+        }
+        enemy.transform.rotation = Rotations.Euler(0f, enemy.transform.eulerAngles.Y, 0f);
+        enemy.GetComponent<EnemyHitReaction>()?.Mend();
+        enemy.StartChase();
+    }
+
+    void Replace(EnemyDeath dead)
+    {
+        dead.died -= Replace;
+        known.Remove(dead.GetComponent<RobotEnemyAICustom>()!);
+        kills++;
+        StartCoroutine(ReplaceLater());
+    }
+
+    IEnumerator ReplaceLater()
+    {
+        yield return new WaitForSeconds(wave!.replaceSeconds);
+        if (spawner == null) yield break;
+        spawner.currentWalkingCharacters = Math.Max(0, spawner.currentWalkingCharacters - 1);
+        spawner.maxWalkingCharacters = wave.AliveAfter(kills);
+    }
+}

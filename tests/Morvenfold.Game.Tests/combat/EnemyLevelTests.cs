@@ -1,0 +1,98 @@
+using Morvenfold.Engine;
+using Morvenfold.Game.Combat;
+using Morvenfold.Game.Content.Levels;
+using Morvenfold.Game.Core;
+using Morvenfold.Game.Gameplay;
+using Morvenfold.Game.Menus;
+using Morvenfold.Testing;
+using Xunit;
+
+namespace Morvenfold.Game.Tests.Combat;
+
+public class EnemyLevelTests
+{
+    static MainManager Playing(GameHarness game, int mode, int level)
+    {
+        MainMenuManager.modeIndex = mode;
+        MainMenuManager.LevelNum = level;
+        var m = CombatPlay.Landed(game);
+        m.DisableObjectivePanel();
+        return m;
+    }
+
+    static List<DamageManager> Enemies() =>
+        EngineObject.FindObjectsOfType<RobotEnemyAICustom>().Select(e => e.GetComponent<DamageManager>()!).Where(d => !d.isDead).ToList();
+
+    static void WaitFor(GameHarness game, Func<bool> done, float seconds, string what)
+    {
+        for (var waited = 0f; waited < seconds && !done(); waited += 0.25f) game.Step(0.25f);
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void A_levels_table_puts_its_enemies_in_the_streets_and_replaces_a_killed_one_after_its_delay()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.Career, 6);
+        var wave = EnemyWaves.For(ModeIndex.Career, 6);
+        WaitFor(game, () => Enemies().Count == wave.alive, 5f, $"the streets never held the level's {wave.alive} enemies");
+        Assert.All(Enemies(), e => Assert.Equal(wave.hitPoints, e.HP));
+
+        var victim = Enemies()[0];
+        victim.ApplyDamage(victim.HP);
+        game.StepFrames(2);
+        Assert.Equal(wave.alive - 1, Enemies().Count);
+        game.Step(wave.replaceSeconds - 0.3f);
+        Assert.Equal(wave.alive - 1, Enemies().Count);
+        WaitFor(game, () => Enemies().Count == wave.alive, 2f, "the killed enemy was never replaced");
+        Assert.Equal(500, m.pointsScored);
+    }
+
+    [Theory]
+    [InlineData(ModeIndex.Career, 0)]
+    [InlineData(ModeIndex.Career, 17)]
+    [InlineData(ModeIndex.Career, LevelTargets.Count - 1)]
+    [InlineData(ModeIndex.GunWar, 0)]
+    [InlineData(ModeIndex.GunWar, 30)]
+    public void Killing_the_enemies_the_level_sends_reaches_its_target_and_wins_it(int mode, int level)
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, mode, level);
+        var target = LevelTargets.All[level];
+        for (var waited = 0f; waited < 240f && !m.OutcomeUnderway; waited += 0.5f)
+        {
+            foreach (var enemy in Enemies()) enemy.ApplyDamage(enemy.HP);
+            game.Step(0.5f);
+        }
+        Assert.True(m.OutcomeUnderway, $"level {level} stood at {m.pointsScored} of {target}");
+        Assert.False(m.isFailed);
+        Assert.True(m.pointsScored >= target);
+        game.Step(5f);
+        Assert.Empty(Enemies());
+    }
+
+    [Fact]
+    public void Later_levels_send_more_tougher_enemies_and_survival_grows_with_the_kills()
+    {
+        var first = EnemyWaves.For(ModeIndex.Career, 0);
+        var last = EnemyWaves.For(ModeIndex.Career, LevelTargets.Count - 1);
+        Assert.True(last.alive > first.alive && last.hitPoints > first.hitPoints && last.damageAmount > first.damageAmount && last.speed > first.speed);
+        Assert.True(EnemyWaves.For(ModeIndex.GunWar, 0).alive > first.alive);
+        var survival = EnemyWaves.For(ModeIndex.Survival, 0);
+        Assert.Equal([3, 3, 4, 5, 10], new[] { 0, 4, 5, 12, 100 }.Select(survival.AliveAfter));
+    }
+
+    [Fact]
+    public void Survival_sends_enemies_until_the_player_falls()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.Survival, 0);
+        WaitFor(game, () => Enemies().Count == 3, 5f, "survival sent no enemies");
+        m.Robot!.GetComponent<DamageManager>()!.ApplyDamage(1000);
+        game.StepFrames(2);
+        Assert.True(m.isFailed);
+        foreach (var enemy in Enemies()) enemy.ApplyDamage(enemy.HP);
+        game.Step(5f);
+        Assert.Empty(Enemies());
+    }
+}
