@@ -84,7 +84,7 @@ internal sealed class GameCommandLine
 
     readonly Option<bool> devWin = new("--dev-win")
     {
-        Description = "Development: in play the K key scores an enemy kill (500 kill points), so a level can be won before there are enemies",
+        Description = "Development: in play the K key scores an enemy kill (500 kill points), so a level can be won without fighting its enemies",
     };
 
     public GameCommandLine()

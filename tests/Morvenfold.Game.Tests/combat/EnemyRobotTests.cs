@@ -18,15 +18,15 @@ public class EnemyRobotTests
         Vector3.Distance(enemy.transform.position with { Y = 0f }, m.Robot!.transform.position with { Y = 0f });
 
     [Theory]
-    [InlineData(20f, true)]
-    [InlineData(19.9f, false)]
-    public void At_exactly_the_attack_distance_the_enemy_chases_and_just_inside_it_stands_faces_the_robot_and_attacks(float distance, bool chases)
+    [InlineData(0f, true)]
+    [InlineData(-0.1f, false)]
+    public void At_exactly_the_attack_distance_the_enemy_chases_and_just_inside_it_stands_faces_the_robot_and_attacks(float nearer, bool chases)
     {
         using var game = new GameHarness();
         var m = CombatPlay.Landed(game);
         var robot = m.Robot!.transform.position;
         var enemy = CombatPlay.EnemyRobot(m, Vector3.Zero);
-        enemy.transform.position = robot + new Vector3(distance, 0f, 0f);
+        enemy.transform.position = robot + new Vector3(enemy.AttackDistance + nearer, 0f, 0f);
         enemy.transform.rotation = Quaternion.Identity;
         game.StepFrames(1);
 
@@ -77,7 +77,8 @@ public class EnemyRobotTests
     {
         using var game = new GameHarness();
         var m = CombatPlay.Landed(game);
-        var enemy = CombatPlay.EnemyRobot(m, new Vector3(0f, 0f, 8f));
+        var enemy = CombatPlay.EnemyRobot(m, new Vector3(0f, 0f, 6f));
+        enemy.reloadEvery = 0f;
         var animator = enemy.GetComponent<Animator>()!;
         game.StepFrames(1);
         enemy.reloadWeapon(1.5f);
@@ -133,5 +134,24 @@ public class EnemyRobotTests
         Assert.True(Vector3.Distance(before, enemy.transform.position) > 0.5f, "the hit did not knock the enemy back");
         Assert.Equal(80, enemy.GetComponent<DamageManager>()!.HP);
         Assert.NotNull(enemy.player);
+    }
+
+    [Fact]
+    public void The_robots_punch_knocks_an_enemy_in_front_of_it_flying_and_the_fall_kills_it()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        var forward = m.Robot!.transform.forward;
+        var enemy = CombatPlay.EnemyRobot(m, forward * 3f);
+        var aside = CombatPlay.EnemyRobot(m, -forward * 6f);
+        game.StepFrames(2);
+
+        game.Press(KeyCode.F);
+        game.Step(0.6f);
+        Assert.False(enemy.agent!.enabled, "the punched enemy still walks");
+        Assert.True(aside.agent!.enabled, "the enemy behind the robot was punched");
+        game.Step(DamageManager.FlingSeconds);
+        Assert.True(enemy.IsDestroyed);
+        Assert.Equal(500, m.pointsScored);
     }
 }

@@ -47,6 +47,9 @@ public class RobotEnemyAICustom : MonoBehaviour
     /// <summary>The middle of the melee blow.</summary>
     public Transform? attackPos;
 
+    /// <summary>Seconds between the reloads the enemy starts with when it takes up the chase; 0 for none.</summary>
+    public float reloadEvery;
+
     Rigidbody? body;
 
     protected override void Start() => StartChase();
@@ -59,7 +62,9 @@ public class RobotEnemyAICustom : MonoBehaviour
         animator ??= GetComponent<Animator>();
         body ??= GetComponent<Rigidbody>();
         StopAllCoroutines();
+        realod = false;
         StartCoroutine(Chase());
+        if (reloadEvery > 0f) reloadWeapon(reloadEvery);
     }
 
     protected override void Update()

@@ -18,6 +18,12 @@ public static class EnemyAgents
     /// <summary>A robot's height, so it does not walk under low roofs.</summary>
     public const float RobotHeight = 4.5f;
 
+    /// <summary>The cell of the robots' grid: fine enough to pass between lamp posts and benches.</summary>
+    public const float RobotCell = 1.5f;
+
+    /// <summary>The cell of the cars' grid: a car keeps to the roads, which are wide.</summary>
+    public const float CarCell = 2f;
+
     /// <summary>How close a car's middle comes to a wall: half its width with a little room.</summary>
     public const float CarRadius = 1.3f;
 

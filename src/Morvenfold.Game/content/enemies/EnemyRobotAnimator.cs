@@ -15,7 +15,7 @@ public static class EnemyRobotAnimator
     public const string Death = EnemyWreck.FallState;
 
     /// <summary>Seconds of one attack swing: a shot from each hand and a blow between them.</summary>
-    public const float AttackSeconds = 1.2f;
+    public const float AttackSeconds = 1.8f;
 
     /// <summary>Where in the swing the left gun fires, the blow lands and the right gun fires.</summary>
     public const float LeftShot = 0.2f, Blow = 0.5f, RightShot = 0.75f;

@@ -1,5 +1,6 @@
 using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content.Combat;
+using Morvenfold.Kits.Minimap;
 using Morvenfold.Kits.Navigation;
 using Morvenfold.Kits.Weapons;
 
@@ -8,7 +9,7 @@ namespace Morvenfold.Game.Content.Enemies;
 /// <summary>
 /// An enemy robot: the robot's frame in gunmetal and red, a size up, with horns, spiked shoulders and a gun on
 /// each forearm, so nobody takes it for the player. It stands on a capsule and a body, walks the robots' grid and
-/// carries its mind, its receiver, its hit reactions and the wreck it leaves.
+/// carries its mind, its receiver, its hit reactions, the wreck it leaves and its dot on the minimap.
 /// </summary>
 public static class EnemyRobotModel
 {
@@ -21,6 +22,12 @@ public static class EnemyRobotModel
 
     /// <summary>The enemies' layer, so their own guns' shots pass through one another.</summary>
     public const int Layer = 10;
+
+    /// <summary>How near it comes before it stands and attacks: close enough that its blow is seen to land.</summary>
+    public const float AttackDistance = 9f;
+
+    /// <summary>Seconds of attacking between two reloads of its guns.</summary>
+    public const float ReloadEvery = 4f;
 
     const float Height = 4.3f * Scale;
 
@@ -54,6 +61,8 @@ public static class EnemyRobotModel
         var ai = go.AddComponent<RobotEnemyAICustom>();
         ai.agent = agent;
         ai.animator = animator;
+        ai.AttackDistance = AttackDistance;
+        ai.reloadEvery = ReloadEvery;
         ai.attackPos = PropBuilder.Group(nameof(RobotEnemyAICustom.attackPos), go.transform, new Vector3(0f, 2f, 2f));
         ai.handGuns = [Gun(model, -1f), Gun(model, 1f)];
 
@@ -72,6 +81,12 @@ public static class EnemyRobotModel
         remains.sparks = effects.contactSparks;
         remains.smoke = effects.fire;
         go.AddComponent<EnemyDeath>().wreck = remains;
+
+        // A red dot on the minimap, on the rim when it is out of sight, so the player can go and find the fight.
+        var marker = go.AddComponent<MinimapMarker>();
+        marker.icon = "dot";
+        marker.color = Paint.trim;
+        marker.size = 14f;
         return ai;
     }
 

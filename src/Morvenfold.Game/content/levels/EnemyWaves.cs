@@ -16,7 +16,7 @@ public static class EnemyWaves
         level = Math.Clamp(level, 0, LevelTargets.Count - 1);
         return mode switch
         {
-            ModeIndex.Survival => new EnemyWave(3, 300, 6, 6f, 2f, killsPerExtra: 5, most: 10),
+            ModeIndex.Survival => new EnemyWave(3, 300, 5, 6f, 2f, killsPerExtra: 5, most: 10),
             ModeIndex.GunWar => Numbered(level, 1),
             _ => Numbered(level, 0),
         };
@@ -25,7 +25,7 @@ public static class EnemyWaves
     static EnemyWave Numbered(int level, int extra) => new(
         alive: Math.Min(8, 2 + extra + level / 6),
         hitPoints: 200 + 20 * level,
-        damageAmount: 4 + level / 5,
+        damageAmount: 3 + level / 5,
         speed: MathF.Min(8.5f, 5f + 0.1f * level),
         replaceSeconds: MathF.Max(1.5f, 4f - 0.05f * level));
 }

@@ -5,7 +5,7 @@ namespace Morvenfold.Game.Content;
 /// <summary>
 /// The robot's powers in its animator: the super jump slams down on the area around it, the fireball throw
 /// charges everything near into the air, and the spin, fly-hit, pick-up and jump-attack powers have states of their
-/// own. Each power raises its events at the frames where it lands, called on the robot's <see cref="PowersHandler"/>.
+/// own. Each power raises its events at the frames where it lands, called on the robot's <see cref="PowersHandler"/>; the punch's on its <see cref="PunchHit"/>.
 /// Only the player's robot in play gets these events: other robots share the moves without the powers.
 /// </summary>
 public static class RobotPowerAnimations
@@ -17,6 +17,9 @@ public static class RobotPowerAnimations
 
     /// <summary>The normalised time of the super jump's landing: the crouch, the leap up and the slam down are behind it.</summary>
     public const float SuperJumpLanding = 0.72f;
+
+    /// <summary>The normalised time the punch's fist is driven home.</summary>
+    public const float PunchLanding = 0.35f;
 
     /// <summary>The normalised time the fireball throw's fists are driven forward.</summary>
     public const float ChargeRelease = 0.45f;
@@ -32,6 +35,7 @@ public static class RobotPowerAnimations
             .Event(SuperJumpLanding, nameof(PowersHandler.PerformParticleEffectOnPowerLanding))
             .Event(0.97f, nameof(PowersHandler.OnCompleteSuperKick))
             .Event(0.97f, nameof(PowersHandler.EnablePowerBtns)));
+        b.Configure(RobotAnimator.Punch, s => s.Event(PunchLanding, nameof(PunchHit.PunchLands)));
         b.Configure(RobotAnimator.Attack7, s => s
             .Event(0.02f, nameof(PowersHandler.DisablePowerBtns))
             .Event(0.05f, nameof(PowersHandler.ChargeSparks))

@@ -87,6 +87,7 @@ public static class CombatBuilder
         var animator = robot.GetComponent<Animator>();
         if (animator != null) animator.controller = RobotPowerAnimations.Build();
         var powers = robot.GetComponent<PowersHandler>() ?? robot.AddComponent<PowersHandler>();
+        robot.AddComponent<PunchHit>();
         if (robot.GetComponent<AudioSource>() is null)
         {
             var source = robot.AddComponent<AudioSource>();
