@@ -1,9 +1,11 @@
+using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content.Levels;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
+using Morvenfold.Kits.Navigation;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -94,5 +96,30 @@ public class EnemyLevelTests
         foreach (var enemy in Enemies()) enemy.ApplyDamage(enemy.HP);
         game.Step(5f);
         Assert.Empty(Enemies());
+    }
+
+    [Fact]
+    public void An_enemy_parked_out_of_reach_comes_back_whole_on_its_feet_and_after_the_robot()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.Career, 0);
+        var spawner = m.AiCreateScript!;
+        var wave = EnemyWaves.For(ModeIndex.Career, 0);
+        WaitFor(game, () => Enemies().Count == wave.alive, 5f, "no enemies came");
+        var enemy = Enemies()[0];
+        enemy.ApplyDamage(50);
+        enemy.ApplyForce(new Vector3(0f, 2f, 0f));
+        game.StepFrames(2);
+
+        Assert.True(spawner.Park(enemy.gameObject));
+        WaitFor(game, () => enemy.gameObject.activeSelf, 10f, "the parked enemy was never sent again");
+        game.Step(DamageManager.FlingSeconds + 0.5f);
+
+        Assert.False(enemy.isDead, "the fling it took before it was parked killed it after it came back");
+        Assert.Equal(wave.hitPoints, enemy.HP);
+        Assert.True(enemy.GetComponent<NavAgent>()!.enabled);
+        Assert.NotNull(enemy.GetComponent<RobotEnemyAICustom>()!.player);
+        Assert.Single(enemy.GetComponents<DamageManager>());
+        Assert.Equal(0, m.pointsScored);
     }
 }
