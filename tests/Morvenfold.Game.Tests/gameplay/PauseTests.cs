@@ -2,6 +2,7 @@ using Morvenfold.Engine;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
+using Morvenfold.Kits.Ads;
 using Morvenfold.Kits.Vehicles;
 using Morvenfold.Testing;
 using Xunit;
@@ -51,6 +52,24 @@ public class PauseTests
         game.StepFrames(1);
         Assert.False(m.IsPaused);
         Assert.Same(m, MainManager.instance);
+    }
+
+    [Fact]
+    public void The_Esc_that_closes_the_pause_screen_s_interstitial_closes_only_the_ad()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game);
+
+        game.Press(KeyCode.Escape);
+        game.SettleAds();
+        Assert.True(AdsSdk.isShowingFullScreenAd, "the pause brings an interstitial");
+        game.Step(AdsSdk.interstitialCloseDelay + GameHarness.FrameSeconds);
+        game.Press(KeyCode.Escape);
+        game.SettleAds();
+        game.StepFrames(1);
+
+        Assert.False(AdsSdk.isShowingFullScreenAd, "Esc closes the interstitial");
+        AssertPaused(m);
     }
 
     [Theory]
