@@ -7,22 +7,29 @@ namespace Morvenfold.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive
-/// and the missions, built in that order so each part finds what the earlier ones made.
+/// and the missions, built in that order so each part finds what the earlier ones made. Each part is a stage of
+/// its own, so the menu's loading bar moves as the scene builds behind it.
 /// </summary>
 public static class GamePlayBackUpSceneBuilder
 {
-    public static void Build()
+    public static IEnumerable<float> Build()
     {
         CityLook.Day.Apply();
         var plan = CityGenerator.Generate();
+        yield return 0.1f;
         CityBuilder.Build(plan);
+        yield return 0.5f;
         AdsManagerBuilder.Build();
         var manager = new GameObject(nameof(MainManager)).AddComponent<MainManager>();
         manager.pointsToScore = LevelTargets.All;
         var scene = new GameplayScene(plan, manager);
         GameplayFormsBuilder.Build(scene);
+        yield return 0.7f;
         GameplayHudBuilder.Build(scene);
+        yield return 0.8f;
         SkyDiveBuilder.Build(scene);
+        yield return 0.9f;
         MissionsBuilder.Build(scene);
+        yield return 1f;
     }
 }

@@ -31,6 +31,12 @@ sealed class SoakInput
     /// <summary>Buttons that leave the play scene: pressed now and then, or a run would rarely get past the opening.</summary>
     static readonly HashSet<string> leaving = new() { "homeBtn" };
 
+    /// <summary>
+    /// The menu's way forward, from the play button through the career mode, the level and the garage: three clicks in four
+    /// made where one is shown take it, as a player who came to play would, or a run would seldom get back in.
+    /// </summary>
+    static readonly HashSet<string> forward = new() { "playBtn", "modeTile0", "selectModeBtn", "selectBtnLevel", "selectBtn", "aircraftNextBtn", "parachuteNextBtn" };
+
     /// <summary>One draw in this many that lands on a leaving button presses it.</summary>
     const int LeaveOdds = 200;
 
@@ -70,7 +76,8 @@ sealed class SoakInput
     {
         var buttons = ReachableButtons();
         if (buttons.Count == 0) return false;
-        var name = buttons[random.Next(buttons.Count)];
+        var ahead = buttons.Where(forward.Contains).ToList();
+        var name = ahead.Count > 0 && random.Next(4) != 0 ? ahead[random.Next(ahead.Count)] : buttons[random.Next(buttons.Count)];
         if (leaving.Contains(name) && random.Next(LeaveOdds) != 0) return false;
         note("click " + name);
         var button = UiTree.FindControl<Button>(name)!;
