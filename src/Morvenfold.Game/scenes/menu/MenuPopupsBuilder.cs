@@ -12,6 +12,13 @@ public static class MenuPopupsBuilder
         var m = s.manager;
         m.survivalModePrice = MenuContent.survivalModePrice;
         m.missionModePrice = MenuContent.missionModePrice;
+        // Drawn in this order: the notices and rewards come last, so they show over the shop and the unlocks that raise them.
+        (m.watchCoinAdPanel, m.coinsVideoRemaining) = Shop(s, nameof(MainMenuManager.watchCoinAdPanel), MenuTexts.CoinShopHeading, "coin", UiLook.Gold,
+            (MenuTexts.Coins500, "coins500Btn", m.WatchVideoAdCoins), (MenuTexts.Coins1000, "coins1000Btn", m.WatchVideoAd1000Coins),
+            nameof(MainMenuManager.coinsVideoRemaining), MainMenuManager.CoinsCount, s.coinTexts, "ShopCoins");
+        (m.watchDiamondAdPanel, m.diamondsVideoRemaining) = Shop(s, nameof(MainMenuManager.watchDiamondAdPanel), MenuTexts.DiamondShopHeading, "diamond", Color.white,
+            (MenuTexts.Diamonds5, "diamonds5Btn", m.WatchVideoAdDiamonds), (MenuTexts.Diamonds10, "diamonds10Btn", m.WatchVideoAd10Diamonds),
+            nameof(MainMenuManager.diamondsVideoRemaining), MainMenuManager.DiamondsCount, s.diamondTexts, "ShopDiamonds");
         (m.unlockModePanel, m.servivalvidetxt) = ModeUnlock(s, nameof(MainMenuManager.unlockModePanel), MenuTexts.UnlockSurvivalHeading, MenuTexts.UnlockSurvivalText,
             "coin", UiLook.Gold, MenuContent.survivalModePrice, "unlockSurvivalBuyBtn", m.UnlockModeYes, "unlockSurvivalVideoBtn", m.unlock_sevivalbuyads,
             nameof(MainMenuManager.servivalvidetxt));
@@ -28,13 +35,6 @@ public static class MenuPopupsBuilder
         m.failedPanel = Notice(s, nameof(MainMenuManager.failedPanel), MenuTexts.NoVideoHeading, MenuTexts.NoVideoText);
         (m.successPanelCoins, m.successCoinsText) = Reward(s, nameof(MainMenuManager.successPanelCoins), "coin", UiLook.Gold, nameof(MainMenuManager.successCoinsText));
         (m.successPanelDiamonds, m.successDiamondsText) = Reward(s, nameof(MainMenuManager.successPanelDiamonds), "diamond", Color.white, nameof(MainMenuManager.successDiamondsText));
-
-        (m.watchCoinAdPanel, m.coinsVideoRemaining) = Shop(s, nameof(MainMenuManager.watchCoinAdPanel), MenuTexts.CoinShopHeading, "coin", UiLook.Gold,
-            (MenuTexts.Coins500, "coins500Btn", m.WatchVideoAdCoins), (MenuTexts.Coins1000, "coins1000Btn", m.WatchVideoAd1000Coins),
-            nameof(MainMenuManager.coinsVideoRemaining), MainMenuManager.CoinsCount, s.coinTexts, "ShopCoins");
-        (m.watchDiamondAdPanel, m.diamondsVideoRemaining) = Shop(s, nameof(MainMenuManager.watchDiamondAdPanel), MenuTexts.DiamondShopHeading, "diamond", Color.white,
-            (MenuTexts.Diamonds5, "diamonds5Btn", m.WatchVideoAdDiamonds), (MenuTexts.Diamonds10, "diamonds10Btn", m.WatchVideoAd10Diamonds),
-            nameof(MainMenuManager.diamondsVideoRemaining), MainMenuManager.DiamondsCount, s.diamondTexts, "ShopDiamonds");
     }
 
     static void Hide(GameObject panel) => panel.SetActive(false);
