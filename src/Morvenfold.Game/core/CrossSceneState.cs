@@ -16,5 +16,6 @@ public static class CrossSceneState
         MainManager.ResetStatics();
         SkyDiveManager.ResetStatics();
         ParachuteController.ResetStatics();
+        Services.IconAdHandler.ResetStatics();
     }
 }

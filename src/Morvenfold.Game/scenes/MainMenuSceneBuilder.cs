@@ -29,6 +29,7 @@ public static class MainMenuSceneBuilder
         LevelListBuilder.Build(scene);
         GarageUiBuilder.Build(scene, selection);
         MenuPopupsBuilder.Build(scene);
+        MenuDialogsBuilder.Build(scene);
         scene.Finish();
     }
 }

@@ -100,4 +100,18 @@ public static class MenuTexts
 
     /// <summary>The parachute names shown in the garage, in the garage's order.</summary>
     public static readonly string[] ParachuteNames = ["SUNBURST", "GLACIER", "JUNGLE", "ROYAL"];
+
+    public const string ShareHeading = "SHARE";
+    public const string ShotSaved = "No messaging app here to share it with. Your screenshot is saved as ";
+    public const string ShotFailed = "The screenshot could not be taken.";
+    public const string NoMailApp = "No mail app is set up here. Send your feedback to ";
+
+    public const string Rate = "RATE";
+    public const string More = "MORE";
+    public const string Share = "SHARE";
+    public const string Feedback = "FEEDBACK";
+    public const string Videos = "VIDEOS";
+    public const string Privacy = "PRIVACY";
+    public const string Exit = "EXIT";
+    public const string MoreFun = "MORE FUN";
 }
