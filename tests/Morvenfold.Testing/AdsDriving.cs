@@ -1,5 +1,6 @@
 using Morvenfold.Engine;
 using Morvenfold.Kits.Ads;
+using Morvenfold.Kits.RemoteConfig;
 
 namespace Morvenfold.Testing;
 
@@ -11,9 +12,10 @@ public static class AdsDriving
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    /// <summary>A fresh SDK that fills every unit without a wait.</summary>
+    /// <summary>A fresh SDK that fills every unit without a wait, and no remote configuration.</summary>
     public static void ResetSdk()
     {
+        RemoteConfigClient.Configure(RemoteConfigSettings.None);
         AdsSdk.Reset();
         AdsSdk.defaultBehaviour = AdUnitBehaviour.Instant;
         AdsSdk.initializationLatency = TimeSpan.Zero;

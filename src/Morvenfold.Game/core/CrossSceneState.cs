@@ -17,5 +17,6 @@ public static class CrossSceneState
         SkyDiveManager.ResetStatics();
         ParachuteController.ResetStatics();
         Services.IconAdHandler.ResetStatics();
+        DevelopmentOptions.ResetStatics();
     }
 }

@@ -164,10 +164,11 @@ public partial class MainManager : MonoBehaviour
     /// transformations: before the landing the robot
     /// is still in the sky-dive, and while an effect plays its form has not appeared yet, so a second change would
     /// leave two forms on screen. They also act only from the forms they toggle, since the robot's changes assume
-    /// the robot is the player.
+    /// the robot is the player. Nor do they act while the session is ending or paused: the victory has put every
+    /// form away, and a change would bring one back.
     /// </summary>
     bool ChangeMayStart() =>
-        playStarted && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
+        playStarted && !OutcomeUnderway && !isPaused && !AnyActive(robotToMonsterTruck, monsterTruckToRobot, robotToCar, carToRobot,
             robotToJet, jetToRobot, robotToOctopus, octopusToRobot);
 
     // A span, so the check the keys make every frame allocates nothing.
@@ -348,7 +349,8 @@ public partial class MainManager : MonoBehaviour
         }
         else if (mode == ModeIndex.Highway)
         {
-            if (pointsScored >= pointsToScoreMissionMode) StartCoroutine(LevelCompletedMissionMode());
+            // A mission turned down leaves its target behind; only one the player took can be completed.
+            if (isMissionAssigned && pointsScored >= pointsToScoreMissionMode) StartCoroutine(LevelCompletedMissionMode());
         }
         explosionSound?.Play();
         message?.SetActive(true);

@@ -1,14 +1,15 @@
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.Levels;
+using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Scenes.Gameplay;
 
 namespace Morvenfold.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive
-/// and the missions, built in that order so each part finds what the earlier ones made. Each part is a stage of
-/// its own, so the menu's loading bar moves as the scene builds behind it.
+/// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive,
+/// the missions, the end screens, the victory set-piece and the hazards, built in that order so each part finds
+/// what the earlier ones made. Each part is a stage of its own, so a loading bar moves as the scene builds behind it.
 /// </summary>
 public static class GamePlayBackUpSceneBuilder
 {
@@ -30,6 +31,10 @@ public static class GamePlayBackUpSceneBuilder
         SkyDiveBuilder.Build(scene);
         yield return 0.9f;
         MissionsBuilder.Build(scene);
+        OutcomeBuilder.Build(scene);
+        VictoryBuilder.Build(scene);
+        HazardsBuilder.Build(scene);
+        if (DevelopmentOptions.killKey) new GameObject(nameof(DevKillKey)).AddComponent<DevKillKey>();
         yield return 1f;
     }
 }

@@ -56,6 +56,7 @@ internal sealed class GameBoot : IDisposable
         Services = DesktopPlatform.Install(DataFolderPath);
         started.Add(Services);
 
+        RemoteConfigAddress.Apply(options.RemoteConfig, Environment.GetEnvironmentVariable);
         GameScenes.RegisterAll();
         LaunchSelection.Apply(options);
         var first = options.Scene ?? SceneNames.Splash;

@@ -76,8 +76,20 @@ internal sealed class GameCommandLine
         HelpName = "N",
     };
 
+    readonly Option<Uri?> remoteConfig = new("--remote-config")
+    {
+        Description = $"Fetch the ad units from the remote configuration at URL (http or https) instead of {RemoteConfigAddress.Variable}",
+        HelpName = "URL",
+    };
+
+    readonly Option<bool> devWin = new("--dev-win")
+    {
+        Description = "Development: in play the K key scores an enemy kill (500 kill points), so a level can be won before there are enemies",
+    };
+
     public GameCommandLine()
     {
+        remoteConfig.CustomParser = ParseRemoteConfig;
         frames.CustomParser = ParseFrames;
         seconds.CustomParser = ParseSeconds;
         mode.CustomParser = result => ParseIndex(result, "--mode", ModeIndex.GunWar + 1);
@@ -87,7 +99,7 @@ internal sealed class GameCommandLine
         parachute.CustomParser = result => ParseIndex(result, "--parachute", ParachuteDesigns.Count);
         Root = new RootCommand("Morvenfold: a robot in an open city that turns into a truck, a car, a dragon and an octopus.")
         {
-            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute,
+            dataDir, scene, headless, frames, seconds, script, mode, level, skin, aircraft, parachute, remoteConfig, devWin,
         };
     }
 
@@ -109,6 +121,8 @@ internal sealed class GameCommandLine
         Skin = result.GetValue(skin),
         Aircraft = result.GetValue(aircraft),
         Parachute = result.GetValue(parachute),
+        RemoteConfig = result.GetValue(remoteConfig),
+        DevWin = result.GetValue(devWin),
     };
 
     /// <summary>Parses the arguments and launches; help and bad arguments are answered without starting the game.</summary>
@@ -138,6 +152,14 @@ internal sealed class GameCommandLine
         var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0) return s;
         result.AddError($"--seconds needs a number of seconds above 0, not \"{token}\"");
+        return null;
+    }
+
+    static Uri? ParseRemoteConfig(ArgumentResult result)
+    {
+        var token = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (RemoteConfigAddress.TryParse(token) is { } address) return address;
+        result.AddError($"--remote-config needs an http or https address, not \"{token}\"");
         return null;
     }
 

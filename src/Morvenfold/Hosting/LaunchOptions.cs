@@ -35,4 +35,10 @@ internal sealed record LaunchOptions
 
     /// <summary>The parachute of the sky-dive; null keeps the game's own choice.</summary>
     public int? Parachute { get; init; }
+
+    /// <summary>Where the remote configuration is fetched from; null leaves it to the setting, or to none.</summary>
+    public Uri? RemoteConfig { get; init; }
+
+    /// <summary>The development key that scores a kill is on.</summary>
+    public bool DevWin { get; init; }
 }

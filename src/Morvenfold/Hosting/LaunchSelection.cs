@@ -1,10 +1,11 @@
+using Morvenfold.Game.Core;
 using Morvenfold.Game.Menus;
 
 namespace Morvenfold.Desktop.Hosting;
 
 /// <summary>
 /// Puts the mode, level, skin, aircraft and parachute asked for on the command line where the menu leaves its
-/// choice, so the first scene plays them as if the player had picked them.
+/// choice, so the first scene plays them as if the player had picked them, and switches on the development aids asked for.
 /// </summary>
 internal static class LaunchSelection
 {
@@ -15,5 +16,6 @@ internal static class LaunchSelection
         if (options.Skin is { } skin) PlayerSelection.selectedSkinIndex = skin;
         if (options.Aircraft is { } aircraft) PlayerSelection.aircraftCounter = aircraft;
         if (options.Parachute is { } parachute) PlayerSelection.parachuteCounter = parachute;
+        if (options.DevWin) DevelopmentOptions.killKey = true;
     }
 }

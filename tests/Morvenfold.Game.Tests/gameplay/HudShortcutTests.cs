@@ -129,12 +129,16 @@ public class HudShortcutTests
         Pad(game, GamepadButton.Start);
         Assert.False(card.activeSelf, "the second Start did not close the controls card");
 
-        // Nothing left for Start or B: no offer is up, so neither takes a mission nor clicks anything.
+        // No panel of play left for Start, so it pauses, and again resumes; no offer is up for B to turn down.
         clicks.names.Clear();
         Pad(game, GamepadButton.Start);
+        Assert.True(manager.IsPaused, "Start with nothing to close did not pause");
+        Pad(game, GamepadButton.Start);
+        Assert.False(manager.IsPaused, "Start on the pause screen did not resume");
         Pad(game, GamepadButton.B);
         Assert.False(manager.isMissionAssigned);
-        Assert.Equal(0, clicks.total);
+        Assert.Equal(["pauseBtn", "resumeBtn"], clicks.names);
+        clicks.names.Clear();
 
         manager.missionAssignPanel!.SetActive(true);
         Pad(game, GamepadButton.B);

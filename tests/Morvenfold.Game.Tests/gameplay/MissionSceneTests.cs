@@ -11,6 +11,14 @@ namespace Morvenfold.Game.Tests.Gameplay;
 
 public class MissionSceneTests
 {
+    /// <summary>A harness playing the mission mode, the one mode whose markers are out in the city.</summary>
+    static GameHarness MissionGame()
+    {
+        var game = new GameHarness();
+        Morvenfold.Game.Menus.MainMenuManager.modeIndex = ModeIndex.Highway;
+        return game;
+    }
+
     /// <summary>Plays the opening sky-dive to the landing, then closes the objective panel as a player would.</summary>
     static MainManager Landed(GameHarness game)
     {
@@ -36,7 +44,7 @@ public class MissionSceneTests
     [Fact]
     public void The_city_offers_robot_truck_and_dragon_missions_at_marked_places_each_with_its_icon_and_every_mission_form_listens()
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         game.Load(SceneNames.GamePlayBackUp);
         var m = MainManager.instance!;
 
@@ -61,7 +69,7 @@ public class MissionSceneTests
     [Fact]
     public void The_monster_truck_and_the_dragon_meet_the_markers_as_they_drive_and_fly_through_them()
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         game.Load(SceneNames.GamePlayBackUp);
         var m = MainManager.instance!;
         game.StepFrames(2);
@@ -81,7 +89,7 @@ public class MissionSceneTests
     [Fact]
     public void The_landed_robot_is_offered_a_marker_s_task_walking_in_and_taking_the_robot_s_own_mission_changes_no_form()
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         var m = Landed(game);
         var robot = m.Robot!;
 
@@ -113,7 +121,7 @@ public class MissionSceneTests
     [InlineData("missionMarker3", playerstate.dragon, "robotToJet")]
     public void Taking_a_mission_for_another_form_changes_the_robot_into_it_and_the_offer_stays_closed(string marker, playerstate form, string effect)
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         var m = Landed(game);
         Go(game, m.Robot!, Marker(marker));
 
@@ -129,7 +137,7 @@ public class MissionSceneTests
     [Fact]
     public void Changing_form_inside_a_marker_closes_its_offer_so_no_second_change_starts_and_the_new_form_is_offered_it_again()
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         var m = Landed(game);
         Go(game, m.Robot!, Marker("missionMarker1"));
         Assert.True(m.missionAssignPanel!.activeInHierarchy);
@@ -150,7 +158,7 @@ public class MissionSceneTests
     public void Taking_a_mission_from_a_form_other_than_the_robot_goes_through_the_robot_and_leaves_one_form(
         string change, string effect, string marker, string form, playerstate state)
     {
-        using var game = new GameHarness();
+        using var game = MissionGame();
         var m = Landed(game);
         m.SendMessage(change);
         TransformationPlay.PlayOut(game, GameObject.Find(effect));

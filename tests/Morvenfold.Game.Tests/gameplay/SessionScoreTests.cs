@@ -26,7 +26,7 @@ public class SessionScoreTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void Two_enemy_kills_reach_the_first_level_target_on_the_second_kill_and_every_later_kill_starts_the_victory_again(int mode)
+    public void Two_enemy_kills_reach_the_first_level_target_on_the_second_kill_and_the_victory_dances_a_second_later(int mode)
     {
         using var game = new GameHarness();
         MainMenuManager.modeIndex = mode;
@@ -34,17 +34,18 @@ public class SessionScoreTests
         Assert.Equal("0 / 1000", manager.scoreText!.text);
 
         manager.EnemyKilled();
-        Assert.Equal(0, manager.levelCompletedStarts);
+        game.Step(1.5f);
+        Assert.False(manager.isPlayed, "half the target must not win");
         Assert.Equal("500 / 1000", manager.scoreText!.text);
 
         manager.EnemyKilled();
-        Assert.Equal(1, manager.levelCompletedStarts);
         Assert.Equal("1000 / 1000", manager.scoreText!.text);
         Assert.Equal("1000 / 1000", manager.SecondaryObjectiveText!.text);
-
-        manager.CarDestroyed();
-        Assert.Equal(2, manager.levelCompletedStarts);
-        Assert.Equal(0, manager.missionCompletedStarts);
+        game.Step(0.9f);
+        Assert.False(manager.victoryObject!.activeSelf, "the victory waits a second");
+        game.Step(0.2f);
+        Assert.True(manager.isPlayed && manager.victoryObject.activeSelf, "a second after the target the victory plays");
+        Assert.False(manager.isMissionCompleted);
     }
 
     [Fact]
@@ -57,11 +58,13 @@ public class SessionScoreTests
         manager.CarDestroyed();
         manager.CarDestroyed();
         Assert.Equal(900, manager.pointsScored);
-        Assert.Equal(0, manager.levelCompletedStarts);
+        game.Step(1.2f);
+        Assert.False(manager.isPlayed);
 
         manager.CarDestroyed();
         Assert.Equal(1100, manager.pointsScored);
-        Assert.Equal(1, manager.levelCompletedStarts);
+        game.Step(1.2f);
+        Assert.True(manager.isPlayed);
     }
 
     [Fact]
@@ -107,9 +110,11 @@ public class SessionScoreTests
         Assert.Equal("3", manager.levelNumberText!.text);
         manager.EnemyKilled();
         manager.EnemyKilled();
-        Assert.Equal(0, manager.levelCompletedStarts);
+        game.Step(1.2f);
+        Assert.False(manager.isPlayed);
         manager.EnemyKilled();
-        Assert.Equal(1, manager.levelCompletedStarts);
+        game.Step(1.2f);
+        Assert.True(manager.isPlayed);
     }
 
     [Fact]
@@ -127,7 +132,8 @@ public class SessionScoreTests
 
         Assert.Equal("Score = 1200", manager.scoreText!.text);
         Assert.Equal("Score = 1200", manager.SecondaryObjectiveText!.text);
-        Assert.Equal(0, manager.levelCompletedStarts + manager.missionCompletedStarts);
+        game.Step(5f);
+        Assert.False(manager.isPlayed || manager.isMissionCompleted, "survival is never won");
     }
 
     [Theory]
@@ -156,7 +162,7 @@ public class SessionScoreTests
     }
 
     [Fact]
-    public void In_mission_mode_kills_leave_the_score_line_alone_and_only_an_accepted_mission_target_completes()
+    public void In_mission_mode_kills_leave_the_score_line_alone_and_only_an_accepted_mission_s_target_completes()
     {
         using var game = new GameHarness();
         MainMenuManager.modeIndex = 2;
@@ -166,14 +172,19 @@ public class SessionScoreTests
         manager.EnemyKilled();
         manager.EnemyKilled();
         Assert.Equal("GetMission", manager.scoreText!.text);
-        Assert.Equal(0, manager.missionCompletedStarts);
+        Assert.False(manager.isMissionCompleted);
 
+        // A target left by an offer turned down completes nothing.
         manager.pointsToScoreMissionMode = 1500;
         manager.EnemyKilled();
-        Assert.Equal(1, manager.missionCompletedStarts);
-        Assert.Equal(0, manager.levelCompletedStarts);
+        Assert.False(manager.isMissionCompleted);
+
+        manager.isMissionAssigned = true;
+        manager.EnemyKilled();
+        Assert.True(manager.isMissionCompleted);
+        Assert.False(manager.isPlayed);
         Assert.Equal("GetMission", manager.scoreText!.text);
-        Assert.Equal("800", manager.coinsText!.text);
+        Assert.Equal("900", manager.coinsText!.text);
     }
 
     [Fact]
@@ -195,7 +206,7 @@ public class SessionScoreTests
     }
 
     [Fact]
-    public void The_car_health_gauge_falls_with_its_slider_and_every_hit_at_or_below_zero_starts_the_failure()
+    public void The_car_health_gauge_falls_with_its_slider_and_the_hit_that_empties_it_fails_the_level_once()
     {
         using var game = new GameHarness();
         var manager = SessionScene.Start(game);
@@ -203,12 +214,14 @@ public class SessionScoreTests
         for (var i = 0; i < 199; i++) manager.ReducePlayerHealth(0.5f);
         Assert.Equal(0.5f, manager.carHealth, 3);
         Assert.Equal(0.5f, manager.PlayerHealthObj!.value, 3);
-        Assert.Equal(0, manager.failedStarts);
+        Assert.False(manager.isFailed);
 
         manager.ReducePlayerHealth(0.5f);
-        Assert.Equal(1, manager.failedStarts);
+        Assert.True(manager.isFailed);
+        game.Step(1f);
         manager.ReducePlayerHealth(0.5f);
-        Assert.Equal(2, manager.failedStarts);
         Assert.Equal(0f, manager.PlayerHealthObj.value);
+        game.Step(2.1f);
+        Assert.True(manager.preFailedPanel!.activeSelf, "three seconds after the first empty hit the failure's panel shows");
     }
 }

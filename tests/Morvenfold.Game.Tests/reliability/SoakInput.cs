@@ -28,8 +28,11 @@ sealed class SoakInput
 
     static readonly string[] axes = { "Horizontal", "Vertical", "Mouse X", "Mouse Y" };
 
-    /// <summary>Buttons that leave the play scene: pressed now and then, or a run would rarely get past the opening.</summary>
-    static readonly HashSet<string> leaving = new() { "homeBtn" };
+    /// <summary>
+    /// Buttons that leave the play scene or stop it behind the pause screen: pressed now and then, or a run would
+    /// rarely get past the opening.
+    /// </summary>
+    static readonly HashSet<string> leaving = new() { "homeBtn", "menuBtn", "restartBtn", "nextBtn", "modesBtn", "robotsBtn", "planesBtn", "newAircraftBtn", "pauseBtn" };
 
     /// <summary>
     /// The menu's way forward, from the play button through the career mode, the level and the garage: three clicks in four

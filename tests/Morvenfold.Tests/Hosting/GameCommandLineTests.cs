@@ -16,6 +16,7 @@ public sealed class GameCommandLineTests
         var result = line.Parse([
             "--data-dir", "/tmp/mf", "--scene", "MainMenu", "--headless", "--frames", "30", "--seconds", "2.5", "--script", "menu.txt",
             "--mode", "3", "--level", "51", "--skin", "2", "--aircraft", "1", "--parachute", "0",
+            "--remote-config", "http://127.0.0.1:8000/units.json",
         ]);
 
         Assert.Empty(result.Errors);
@@ -24,6 +25,7 @@ public sealed class GameCommandLineTests
             {
                 DataDirectory = "/tmp/mf", Scene = "MainMenu", Headless = true, Frames = 30, Seconds = 2.5, ScriptPath = "menu.txt",
                 Mode = 3, Level = 51, Skin = 2, Aircraft = 1, Parachute = 0,
+                RemoteConfig = new Uri("http://127.0.0.1:8000/units.json"),
             },
             line.Options(result));
     }
@@ -50,6 +52,8 @@ public sealed class GameCommandLineTests
     [InlineData("--skin 1.5", "--skin needs a whole number from 0 to 3")]
     [InlineData("--aircraft 99", "--aircraft needs a whole number from 0 to")]
     [InlineData("--parachute 99", "--parachute needs a whole number from 0 to")]
+    [InlineData("--remote-config ftp://127.0.0.1/units.json", "--remote-config needs an http or https address, not \"ftp:")]
+    [InlineData("--remote-config units.json", "--remote-config needs an http or https address")]
     [InlineData("--fast", "--fast")]
     [InlineData("--scene", "--scene")]
     public void A_bad_command_line_is_refused_without_starting_the_game(string args, string complaint)

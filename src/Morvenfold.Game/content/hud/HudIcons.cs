@@ -9,5 +9,6 @@ public static class HudIcons
     public const string Health = "heart";
     public const string Home = "back";
     public const string Start = "play";
+    public const string Pause = "pause";
     public const string HighScore = "star";
 }

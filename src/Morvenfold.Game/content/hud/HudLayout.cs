@@ -13,6 +13,7 @@ public static class HudLayout
     public const float MinimapSize = 220f;
 
     public static readonly UiBox HomeButton = UiBox.At(0f, 1f, Margin, -Margin, 64f, 64f);
+    public static readonly UiBox PauseButton = UiBox.At(0f, 1f, Margin, -96f, 64f, 56f);
     public static readonly UiBox ScoreBox = UiBox.At(0f, 1f, 104f, -Margin, 240f, 64f);
     public static readonly UiBox LevelBox = UiBox.At(0f, 1f, 356f, -Margin, 134f, 64f);
     public static readonly UiBox CarHealthBox = UiBox.At(0f, 1f, 104f, -100f, 240f, 40f);

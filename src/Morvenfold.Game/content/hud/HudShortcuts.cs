@@ -4,7 +4,8 @@ namespace Morvenfold.Game.Content.Hud;
 /// The gameplay HUD's buttons on the gamepad and the keyboard. A stays the jump: it presses only the sky-dive's
 /// buttons, shown while the robot is in the aircraft or falling, where there is no jump to lose. The panels that
 /// come up in play, with the robot on its feet, close on Start; B, the truck's handbrake, only turns a mission down,
-/// which costs nothing. The D-pad changes form, each direction into its form and back.
+/// which costs nothing. The D-pad changes form, each direction into its form and back. Start, with no panel of play
+/// to close, pauses and resumes, as Esc does; on the end screens it takes the way forward (continue, next, restart).
 /// </summary>
 public static class HudShortcuts
 {
@@ -14,12 +15,16 @@ public static class HudShortcuts
         new(GamepadButton.A, "diveBtn", "openParachuteBtn"),
         new(GamepadButton.Y, "boostSpeedBtn", "transformToCarBtn", "transformToRobotBtn"),
         new(GamepadButton.B, "denyMissionBtn"),
-        new(GamepadButton.Start, "closeObjectiveBtn", "acceptMissionBtn", "okBtn"),
-        new(GamepadButton.Back, "homeBtn"),
+        new(GamepadButton.X, "doubleRewardBtn"),
+        new(GamepadButton.Start, "resumeBtn", "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn",
+            "closeObjectiveBtn", "acceptMissionBtn", "okBtn", "pauseBtn"),
+        new(GamepadButton.Back, "homeBtn", "menuBtn"),
         new(GamepadButton.DpadUp, "transformToFlyingCarBtn", "transformToNormalCarBtn"),
         new(GamepadButton.DpadLeft, "transformToCarTwoBtn", "transformToRobotBtn"),
         new(GamepadButton.DpadRight, "transformToDragonBtn", "dragonToRobotBtn"),
         new(GamepadButton.DpadDown, "transformToOctopusBtn", "octopusToRobotBtn"),
-        new(KeyCode.Enter, "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn"),
+        new(KeyCode.Enter, "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn",
+            "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn"),
+        new(KeyCode.Escape, "resumeBtn", "pauseBtn"),
     ];
 }

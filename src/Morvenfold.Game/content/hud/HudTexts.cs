@@ -23,7 +23,6 @@ public static class HudTexts
     public const string MissionTitle = "NEW MISSION";
     public const string AcceptMission = "ACCEPT";
     public const string DenyMission = "LATER";
-    public const string FailedTitle = "GAME OVER";
     public const string NewHighScore = "NEW HIGH SCORE!";
 
     public const string Jump = "JUMP";

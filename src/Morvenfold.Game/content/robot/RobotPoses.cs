@@ -26,6 +26,11 @@ public static class RobotPoses
         [RobotAnimator.SuperJump] = SuperJump,
         [RobotAnimator.Attack7] = Fireball,
         [RobotAnimator.Glide] = Glide,
+        [VictoryAnimator.Stand] = Idle,
+        [VictoryAnimator.Dances[0]] = RobotDances.DiscoPoint,
+        [VictoryAnimator.Dances[1]] = RobotDances.FistPump,
+        [VictoryAnimator.Dances[2]] = RobotDances.RobotWave,
+        [VictoryAnimator.Dances[3]] = RobotDances.VictoryTwist,
     };
 
     /// <summary>Adds or replaces the pose of a state.</summary>

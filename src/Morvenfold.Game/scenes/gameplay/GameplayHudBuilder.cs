@@ -36,6 +36,7 @@ public static class GameplayHudBuilder
     static readonly ButtonStyle SmallButton = UiLook.RoundButton with { cornerRadius = 18f, label = UiLook.RoundButton.label with { size = 18 } };
 
     public const string GeneralCanvas = "generalCanvas";
+    public const string HomeCanvas = "homeCanvas";
 
     /// <summary>Builds the HUD; "generalCanvas" is hidden until the sky-dive lands and shows it.</summary>
     public static void Build(GameplayScene scene)
@@ -48,7 +49,6 @@ public static class GameplayHudBuilder
         Balances(general, manager);
         Panels(general, manager);
         Messages(general, manager);
-        FailedPlaceholder(general, manager);
         Screens(general, manager);
         manager.minimap = CityMinimap.Build(general, scene.plan, null, GameplayMarkedPlaces, HudLayout.MinimapSize);
 
@@ -61,7 +61,7 @@ public static class GameplayHudBuilder
         manager.tranformBtns = [.. transforms];
 
         Sounds(manager);
-        HomeButton();
+        HomeAndPauseButtons(manager);
         Shortcuts();
     }
 
@@ -159,23 +159,6 @@ public static class GameplayHudBuilder
         manager.gunUpgrade = Hiding(upgrade.gameObject, 2f);
     }
 
-    /// <summary>The survival result lines; the failed screen that will carry them is still to come, so they wait in a hidden group.</summary>
-    static void FailedPlaceholder(Transform canvas, MainManager manager)
-    {
-        var failed = UiBuilder.Panel(canvas, "failedPanel", UiBox.Fill(), UiLook.Shade);
-        UiBuilder.Label(failed.transform, "failedTitle", HudTexts.FailedTitle, UiBox.At(0.5f, 0.5f, 0f, 130f, 700f, 90f), UiLook.TitleSmall);
-        manager.scoreTextEnd = UiBuilder.Label(failed.transform, "scoreTextEnd", "", UiBox.At(0.5f, 0.5f, 0f, 30f, 600f, 50f), PanelText with { size = 36, bold = true });
-        manager.highScoreText = UiBuilder.Label(failed.transform, "highScoreText", "", UiBox.At(0.5f, 0.5f, 0f, -30f, 600f, 50f), PanelText with { size = 36, bold = true });
-        var mark = UiBuilder.Group(failed.transform, "highScoreImage", UiBox.At(0.5f, 0.5f, 0f, -100f, 420f, 56f)).transform;
-        UiBuilder.Icon(mark, "highScoreIcon", HudIcons.HighScore, UiBox.At(0f, 0.5f, 0f, 0f, 52f, 52f), UiLook.Gold);
-        UiBuilder.Label(mark, "highScoreMarkText", HudTexts.NewHighScore, InsetFromLeft(60f), Message with { color = UiLook.Gold, size = 34 });
-        manager.scoreTextEnd.gameObject.SetActive(false);
-        manager.highScoreText.gameObject.SetActive(false);
-        mark.gameObject.SetActive(false);
-        manager.highScoreImage = mark.gameObject;
-        failed.gameObject.SetActive(false);
-    }
-
     /// <summary>The full-screen flash of the special moves and the black cover of a transformation.</summary>
     static void Screens(Transform canvas, MainManager manager)
     {
@@ -265,12 +248,12 @@ public static class GameplayHudBuilder
         manager.miniGunSound = SoundSource(manager, "miniGunSound", "minigun", loop: true);
     }
 
-    /// <summary>Back to the menu, in a corner of its own so it is there from the first frame of the sky-dive.</summary>
-    static void HomeButton()
+    /// <summary>Back to the menu and the pause, in a corner of their own so they are there from the first frame of the sky-dive.</summary>
+    static void HomeAndPauseButtons(MainManager manager)
     {
-        var canvas = UiBuilder.Canvas("homeCanvas", HomeCanvasOrder);
-        UiBuilder.Button(canvas, "homeBtn", HudLayout.HomeButton, UiLook.RoundButton, "", HudIcons.Home)
-            .onClick.AddListener(() => SceneManager.LoadScene(SceneNames.MainMenuFromGame));
+        var canvas = UiBuilder.Canvas(HomeCanvas, HomeCanvasOrder);
+        UiBuilder.Button(canvas, "homeBtn", HudLayout.HomeButton, UiLook.RoundButton, "", HudIcons.Home).onClick.AddListener(manager.Home);
+        UiBuilder.Button(canvas, "pauseBtn", HudLayout.PauseButton, UiLook.RoundButton, "", HudIcons.Pause).onClick.AddListener(manager.Pause);
     }
 
     /// <summary>The gamepad's and the keyboard's way to the HUD's buttons, on an object of its own that no form hides.</summary>

@@ -2,7 +2,9 @@ using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.Missions;
 using Morvenfold.Game.Content.People;
+using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
+using Morvenfold.Game.Menus;
 using Morvenfold.Kits.Minimap;
 using Morvenfold.Kits.Traffic;
 
@@ -27,6 +29,9 @@ public static class MissionsBuilder
     {
         var manager = scene.manager;
         manager.missionsObj = Markers(scene.plan);
+        // A mission completes only in the mission mode; the other modes are won by their level's target or not at all,
+        // so they offer no task that could never end.
+        manager.missionsObj.SetActive(MainMenuManager.modeIndex == ModeIndex.Highway);
         foreach (var form in MissionForms(manager)) TakesMissions(form);
         manager.AiCreateScript = Traffic(scene.plan, manager.Robot);
         HideAfter(manager.enemyKilledText, MessageSeconds);

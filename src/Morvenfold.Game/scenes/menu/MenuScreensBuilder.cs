@@ -1,6 +1,7 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.Menu;
 using Morvenfold.Game.Core;
+using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 
 namespace Morvenfold.Game.Scenes.Menu;
@@ -92,17 +93,32 @@ public static class MenuScreensBuilder
             lockMark.lockedMark = locked.gameObject;
         }
 
+        if (mode is ModeIndex.Career or ModeIndex.GunWar) Progress(tile, mode);
+
         // Selected reads from the frame, the tick and the word, never from colour alone.
         var highlight = UiBuilder.Group(tile, "Highlight", UiBox.Fill()).transform;
         UiBuilder.Decor(highlight, "FrameTop", new UiBox(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 8f)), UiLook.Gold);
         UiBuilder.Decor(highlight, "FrameBottom", UiBox.BottomBand(8f), UiLook.Gold);
         UiBuilder.Decor(highlight, "FrameLeft", UiBox.LeftBand(8f), UiLook.Gold);
         UiBuilder.Decor(highlight, "FrameRight", new UiBox(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(8f, 0f)), UiLook.Gold);
-        var flag = UiBuilder.Decor(highlight, "SelectedFlag", UiBox.At(0.5f, 0f, 0f, 18f, 170f, 40f), UiLook.Gold, 20f).transform;
+        var flag = UiBuilder.Decor(highlight, "SelectedFlag", UiBox.At(0.5f, 1f, 0f, 6f, 170f, 40f), UiLook.Gold, 20f).transform;
         UiBuilder.Icon(flag, "Tick", "star", UiBox.At(0f, 0.5f, 8f, 0f, 28f, 28f), UiLook.Night);
         UiBuilder.Label(flag, "SelectedText", MenuTexts.Selected, UiBox.Fill(), MenuLook.Badge with { color = UiLook.Night, size = 20 });
         highlight.gameObject.SetActive(false);
         return highlight.gameObject;
+    }
+
+    /// <summary>How much of a levelled mode is unlocked, as a bar and a percentage under the tile's line.</summary>
+    static void Progress(Transform tile, int mode)
+    {
+        var bar = UiBuilder.Bar(tile, "modeProgress" + mode, UiBox.At(0.5f, 0f, -34f, 34f, 170f, 14f), UiLook.BarBack, UiLook.Gold);
+        bar.maxValue = 100f;
+        var progress = tile.gameObject.AddComponent<ModesProgressManager>();
+        progress.progressSlider = bar;
+        progress.progressPercentageText = UiBuilder.Label(tile, "modeProgressText" + mode, "", UiBox.At(0.5f, 0f, 88f, 34f, 70f, 30f), MenuLook.Small with { bold = true });
+        progress.isRobotWarMode = mode == ModeIndex.Career;
+        progress.isGunShootingMode = mode == ModeIndex.GunWar;
+        progress.totalLevels = MenuContent.LevelCount;
     }
 
     static void Highway(MenuScene s)
