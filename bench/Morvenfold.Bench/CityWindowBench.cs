@@ -70,7 +70,8 @@ internal static partial class CityWindowBench
         }
     }
 
-    static void Run(string display, List<string> args, out string output)
+    /// <summary>Runs a child dotnet process on <paramref name="display"/> and returns what it printed.</summary>
+    internal static void Run(string display, List<string> args, out string output)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);

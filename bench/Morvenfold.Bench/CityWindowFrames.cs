@@ -24,13 +24,7 @@ internal static class CityWindowFrames
 
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "city frames");
-        Raylib.SetTargetFPS(0);
-        Screen.width = Raylib.GetScreenWidth();
-        Screen.height = Raylib.GetScreenHeight();
-        Runtime.Reset();
+        OpenWindow("city frames");
         Rand.Seed(7);
         CityDemoSceneBuilder.Build();
         var fly = EngineObject.FindObjectOfType<FlyCamera>()!;
@@ -46,6 +40,18 @@ internal static class CityWindowFrames
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>A 1280×720 window drawing as fast as it can, and a fresh world sized to it.</summary>
+    internal static void OpenWindow(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, title);
+        Raylib.SetTargetFPS(0);
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+        Runtime.Reset();
     }
 
     static void Place(FlyCamera fly, Vector3 position, Vector2 angles)
@@ -84,7 +90,7 @@ internal static class CityWindowFrames
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>
-    static double Frame(SceneRenderer renderer, out string stats, out double render)
+    internal static double Frame(SceneRenderer renderer, out string stats, out double render)
     {
         var start = Stopwatch.GetTimestamp();
         Runtime.Frame(1f / 60f);
@@ -98,7 +104,7 @@ internal static class CityWindowFrames
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static double Median(double[] samples)
+    internal static double Median(double[] samples)
     {
         var sorted = (double[])samples.Clone();
         Array.Sort(sorted);

@@ -4,6 +4,7 @@ using Morvenfold.Bench;
 // Pass a case name (frame, messages, launch, physics, …: the names below) to run only that one.
 if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
 if (args.Contains(CityWindowFrames.Flag)) return CityWindowFrames.Run();
+if (args.Contains(AdsWindowFrames.Flag)) return AdsWindowFrames.Run();
 
 var only = args.FirstOrDefault(a => !a.StartsWith('-'));
 var report = new Report();
@@ -15,5 +16,6 @@ if (only is null or "navigation") NavigationBench.Run(report);
 if (only is null or "ai") AiBench.Run(report);
 if (only is null or "city") CityBench.Run(report);
 if (only is null or "citywindow") CityWindowBench.Run(report);
+if (only is null or "ads") AdsBench.Run(report);
 report.Print();
 return 0;

@@ -8,7 +8,7 @@ internal sealed class Report
     public void Add(string what, double value, string unit, double floor, string floorWhat, double? target = null)
     {
         var ratio = floor > 0 ? value / floor : double.NaN;
-        var verdict = target is { } t ? (ratio <= t ? $"within {t:0.#}x" : $"OVER {t:0.#}x") : "";
+        var verdict = target is { } t ? (ratio <= t ? $"within {t:0.##}x" : $"OVER {t:0.##}x") : "";
         lines.Add($"{what,-46} {value,10:0.000} {unit,-3} | floor {floorWhat,-34} {floor,10:0.000} {unit,-3} | x{ratio,6:0.00} {verdict}");
     }
 

@@ -12,6 +12,7 @@ public static class GameScenes
     public const int CityDemoIndex = 3;
     public const int DriveDemoIndex = 5;
     public const int DragonDemoIndex = 6;
+    public const int AdsDemoIndex = 7;
 
     /// <summary>Registers the scenes; the menu once, since both of its names reach the same entry.</summary>
     public static void RegisterAll()
@@ -23,5 +24,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.CityDemo, CityDemoIndex, CityDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.DriveDemo, DriveDemoIndex, DriveDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.DragonDemo, DragonDemoIndex, DragonDemoSceneBuilder.Build);
+        SceneManager.Register(SceneNames.AdsDemo, AdsDemoIndex, AdsDemoSceneBuilder.Build);
     }
 }

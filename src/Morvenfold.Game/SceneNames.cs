@@ -26,4 +26,7 @@ public static class SceneNames
 
     /// <summary>The flying ground: the dragon to fly and a second dragon on a waypoint path, for development.</summary>
     public const string DragonDemo = "DragonDemo";
+
+    /// <summary>The ads bench: buttons that show each kind of ad, for development.</summary>
+    public const string AdsDemo = "AdsDemo";
 }

@@ -81,7 +81,7 @@ public class AdsManagerCustom : MonoBehaviour
         }
         instance = this;
         DontDestroyOnLoad(gameObject);
-        earnedReward = _ => MainThread.Post(HandleUserEarnedReward);
+        earnedReward = _ => OnMainThread(HandleUserEarnedReward);
         SceneManager.sceneLoaded += DropArmedReward;
     }
 
@@ -219,7 +219,7 @@ public class AdsManagerCustom : MonoBehaviour
     {
         var owner = interstitial!;
         // A failure that reaches the main thread after the chain has moved on belongs to an object already gone.
-        chainFailure = _ => MainThread.Post(() =>
+        chainFailure = _ => OnMainThread(() =>
         {
             if (ReferenceEquals(interstitial, owner)) next();
         });
@@ -240,7 +240,7 @@ public class AdsManagerCustom : MonoBehaviour
     void Present(InterstitialAd ad, bool reloadAfter)
     {
         interstitialOnScreen = ad;
-        ad.OnAdClosed += () => MainThread.Post(() =>
+        ad.OnAdClosed += () => OnMainThread(() =>
         {
             if (!ReferenceEquals(interstitialOnScreen, ad)) return;
             interstitialOnScreen = null;
@@ -253,7 +253,7 @@ public class AdsManagerCustom : MonoBehaviour
     {
         var ad = new RewardedAd(RewardedUnit);
         Action? closed = null;
-        closed = () => MainThread.Post(() => HandleRewardedAdClosed(ad, closed!));
+        closed = () => OnMainThread(() => HandleRewardedAdClosed(ad, closed!));
         ad.OnAdClosed += closed;
         rewardedAd = ad;
         Debug.Log($"Ads: loading rewarded video {ad.adUnitId}");
@@ -291,6 +291,12 @@ public class AdsManagerCustom : MonoBehaviour
         if (listeningForReward is not null) listeningForReward.OnUserEarnedReward -= earnedReward;
         listeningForReward = null;
     }
+
+    /// <summary>Hands an SDK answer to the main thread; it is dropped if the manager is gone by then.</summary>
+    void OnMainThread(Action work) => MainThread.Post(() =>
+    {
+        if (this) work();
+    });
 
     /// <summary>A reward armed in a scene that is gone would pay into objects that no longer exist.</summary>
     void DropArmedReward(Scene scene)

@@ -51,9 +51,11 @@ internal static class AdLayout
         return image;
     }
 
+    /// <summary>A label; dark text on a light face goes without the outline that keeps light text readable over the game.</summary>
     public static Text Label(RectTransform rect, string text, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = rect.gameObject.AddComponent<Text>();
+        label.outline = color.r + color.g + color.b > 1.5f;
         label.text = text;
         label.fontSize = size;
         label.color = color;

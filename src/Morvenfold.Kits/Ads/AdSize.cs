@@ -7,12 +7,12 @@ public readonly record struct AdSize(float width, float height, bool fullWidth)
     public static AdSize Banner => new(320f, 50f, false);
 
     /// <summary>
-    /// An anchored adaptive banner as wide as the window is now: its height grows with the width, between the
-    /// heights the ad formats allow.
+    /// An anchored adaptive banner as wide as the window: a fourteenth of the window's height, kept between the
+    /// heights the banner formats allow. It follows the window's width when it is resized.
     /// </summary>
     public static AdSize FullWidthAdaptive()
     {
-        var width = CanvasScaler.CanvasSize.X;
-        return new AdSize(width, Math.Clamp(MathF.Round(width * 0.15f / 2f), 50f, 90f), true);
+        var window = CanvasScaler.CanvasSize;
+        return new AdSize(window.X, Math.Clamp(MathF.Round(window.Y / 14f), 50f, 90f), true);
     }
 }

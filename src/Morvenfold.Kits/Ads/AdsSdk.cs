@@ -42,7 +42,10 @@ public static class AdsSdk
     /// <summary>The settings every request carries.</summary>
     public static RequestConfiguration requestConfiguration => configuration;
 
-    /// <summary>True while an interstitial or a rewarded video covers the game.</summary>
+    /// <summary>
+    /// True while an interstitial or a rewarded video covers the game, to the end of the frame it closes in: game code
+    /// that reacts to Esc, Enter or the pad leaves those presses to the ad while this is true.
+    /// </summary>
     public static bool isShowingFullScreenAd => FullScreenAdView.current is not null;
 
     /// <summary>Every request received since the last reset, oldest first.</summary>

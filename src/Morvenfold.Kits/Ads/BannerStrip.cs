@@ -1,13 +1,17 @@
 namespace Morvenfold.Kits.Ads;
 
 /// <summary>
-/// A banner on screen: a strip at its position, above the game's canvases. It shows once an ad has loaded, unless
-/// the app hid it, and never while the player is away from the window.
+/// A banner on screen: a strip at its position over the 3D view but beneath the game's own canvases, so it never
+/// hides or blocks a control of the HUD it shares the screen with. It shows once an ad has loaded, unless the app
+/// hid it, and never while the player is away from the window.
 /// </summary>
 public sealed class BannerStrip : MonoBehaviour
 {
     /// <summary>The name of the strip, for scripts and tests.</summary>
     public const string StripName = "adBanner";
+
+    /// <summary>Beneath every game canvas, whose orders start at 0.</summary>
+    const int SortingOrder = -1_000;
 
     GameObject strip = null!;
     bool loaded;
@@ -18,7 +22,7 @@ public sealed class BannerStrip : MonoBehaviour
 
     internal static BannerStrip Build(string adUnitId, AdSize size, AdPosition position)
     {
-        var root = AdLayout.Root("AdBannerCanvas", 9_000);
+        var root = AdLayout.Root("AdBannerCanvas", SortingOrder);
         var (anchor, pivot) = Anchor(position);
         var rect = size.fullWidth
             ? AdLayout.Box(root.transform, StripName, new Vector2(0f, anchor.Y), new Vector2(1f, anchor.Y), pivot, Vector2.Zero, new Vector2(0f, size.height))

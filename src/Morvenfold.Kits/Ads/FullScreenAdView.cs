@@ -56,12 +56,11 @@ public abstract class FullScreenAdView : MonoBehaviour
         ad.Closed();
     }
 
-    /// <summary>Takes the overlay down.</summary>
-    internal void Dismiss()
-    {
-        if (ReferenceEquals(current, this)) current = null;
-        Destroy(gameObject);
-    }
+    /// <summary>
+    /// Takes the overlay down at the end of the frame. Until then the SDK still counts it as on screen, so game code
+    /// that reads the same Esc or B this frame, whatever its order, knows the press was the ad's.
+    /// </summary>
+    internal void Dismiss() => Destroy(gameObject);
 
     /// <summary>
     /// Builds the common frame of an overlay: the backdrop that blocks the game, the test-ad badge, the creative
@@ -83,7 +82,7 @@ public abstract class FullScreenAdView : MonoBehaviour
             "Test ad", 54, AdLayout.Ink, bold: true);
         AdLayout.Label(AdLayout.At(card, "adKind", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(760f, 40f)),
             kind, 28, AdLayout.Muted);
-        AdLayout.Label(AdLayout.At(card, "adUnit", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(760f, 34f)),
+        AdLayout.Label(AdLayout.At(card, "adUnit", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(760f, 34f)),
             $"unit {ad.adUnitId}{Rating()}", 22, AdLayout.Muted);
 
         var close = AdLayout.At(backdrop, CloseButtonName, new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(220f, 64f));

@@ -113,7 +113,7 @@ public sealed class RemoteConfigClient : IDisposable
             Interlocked.Exchange(ref lastSuccessTicks, Environment.TickCount64);
             Volatile.Write(ref status, (int)LastFetchStatus.Success);
         }
-        catch (Exception e) when (e is HttpRequestException or RemoteConfigException or OperationCanceledException or IOException)
+        catch (Exception e) when (e is HttpRequestException or RemoteConfigException or OperationCanceledException or IOException or ObjectDisposedException)
         {
             Volatile.Write(ref status, (int)LastFetchStatus.Failure);
             if (e is OperationCanceledException) throw new TaskCanceledException($"the service did not answer within {settings.timeout.TotalSeconds:0.#} s", e);

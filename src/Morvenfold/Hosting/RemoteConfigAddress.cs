@@ -24,7 +24,7 @@ internal static class RemoteConfigAddress
         if (fromCommandLine is null && !string.IsNullOrWhiteSpace(setting) && address is null)
             Debug.LogWarning($"{Variable} is not an http or https address; no remote configuration is fetched");
         RemoteConfigClient.Configure(new RemoteConfigSettings(address));
-        Debug.Log(address is null ? "Remote config: none set, the game's own ad units are used" : $"Remote config: fetched from {Shown(address)}");
+        Debug.Log(address is null ? "Remote config: none set, the game's own ad units are used" : $"Remote config: the ad units will be fetched from {Shown(address)}");
     }
 
     /// <summary>The address without user details or query, which may carry a key that has no place in a log.</summary>

@@ -6,7 +6,7 @@ namespace Morvenfold.Game.Tests.Services;
 
 /// <summary>
 /// The menu scene with its ads manager set up by the test before the first ads are requested, then run until
-/// those requests have been answered.
+/// those requests have been answered. The remote configuration stays off, so the units are the test's.
 /// </summary>
 public sealed class AdsMenu : IDisposable
 {
@@ -16,6 +16,8 @@ public sealed class AdsMenu : IDisposable
     {
         game.Load(SceneNames.MainMenu);
         ads = AdsManagerCustom.instance ?? throw new InvalidOperationException("the menu has no ads manager");
+        // The units stay as the test sets them: the remote configuration that would replace them has tests of its own.
+        ads.GetComponent<RemoteConfigHandler>()!.enabled = false;
         configure?.Invoke(ads);
         // The first requests go out 2 s of play after the manager starts.
         game.Step(2.1f);

@@ -114,6 +114,7 @@ public class InterstitialChainTests
         using var game = new GameHarness();
         game.Load(SceneNames.MainMenu);
         var ads = AdsManagerCustom.instance!;
+        ads.GetComponent<RemoteConfigHandler>()!.enabled = false;
         (ads.interId, ads.interId1, ads.interId2) = ("0", "0", "0");
         game.Step(1f);
 

@@ -114,6 +114,24 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void On_the_ads_bench_a_player_watches_a_video_by_its_button_and_the_board_counts_the_reward()
+    {
+        using var game = new GameHarness();
+        game.Load(SceneNames.AdsDemo);
+        game.Step(2.1f);
+        game.SettleAds();
+        game.StepFrames(1);
+        Assert.Equal("Video morvenfold/rewarded: ready", game.Text("rewardedStatus"));
+
+        game.Click("showRewardedBtn");
+        game.WatchRewardedVideo();
+        game.StepFrames(1);
+
+        Assert.Equal("Rewards paid: 1", game.Text("rewardsText"));
+        Assert.False(AdsMenu.AdOnScreen);
+    }
+
+    [Fact]
     public void The_test_path_shows_the_loaded_video_with_a_reward_that_only_writes_to_the_log()
     {
         using var menu = new AdsMenu();
