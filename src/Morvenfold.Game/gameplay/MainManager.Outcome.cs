@@ -1,6 +1,7 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Menus;
+using Morvenfold.Kits.Inventory;
 using Morvenfold.Kits.Vehicles;
 
 namespace Morvenfold.Game.Gameplay;
@@ -78,6 +79,7 @@ public partial class MainManager
             else if (mode == ModeIndex.GunWar)
             {
                 UnlockNextLevel(PrefKeys.LevelsCompleted1);
+                Robot?.GetComponent<ItemManager>()?.UnequipItem(ItemManager.HandArea);
                 Hide(aimCanvas);
             }
             isCompleted = true;
@@ -113,14 +115,15 @@ public partial class MainManager
         if (isFailed || victoryStarted || isMissionCompleted) yield break;
         isFailed = true;
         yield return new WaitForSeconds(PrePanelDelay);
+        // The level is lost: the controls give way to the panel that says so.
+        HideHud();
         ShowPrePanel(preFailedPanel);
     }
 
     /// <summary>The continue button of the failure: the failed screen, with the survival result in survival.</summary>
     public void LevelFailedCustom()
     {
-        DisableCanvases();
-        foreach (var canvas in hudCanvases) Hide(canvas);
+        HideHud();
         Show(failedPanel);
         var mode = MainMenuManager.modeIndex;
         if (mode == ModeIndex.Survival) UPdateScoreTextSurvival();
@@ -142,11 +145,17 @@ public partial class MainManager
         Show(victoryObject);
         HideEveryForm();
         mainAudioSource?.Stop();
+        HideHud();
+        var dancer = victoryObject != null ? victoryObject.GetComponentInChildren<Animator>() : null;
+        dancer?.SetInteger(VictoryParameter, Rand.Range(0, VictoryAnimator.DanceCount));
+    }
+
+    /// <summary>Every HUD canvas: the forms' canvases, the octopus's controls and the HUD's own.</summary>
+    void HideHud()
+    {
         DisableCanvases();
         Hide(octopusControls);
         foreach (var canvas in hudCanvases) Hide(canvas);
-        var dancer = victoryObject != null ? victoryObject.GetComponentInChildren<Animator>() : null;
-        dancer?.SetInteger(VictoryParameter, Rand.Range(0, VictoryAnimator.DanceCount));
     }
 
     void HideEveryForm()

@@ -133,6 +133,8 @@ public class HudShortcutTests
         clicks.names.Clear();
         Pad(game, GamepadButton.Start);
         Assert.True(manager.IsPaused, "Start with nothing to close did not pause");
+        // The pause brings an interstitial; once it is closed, Start resumes.
+        OutcomePlay.CloseAdIfShown(game);
         Pad(game, GamepadButton.Start);
         Assert.False(manager.IsPaused, "Start on the pause screen did not resume");
         Pad(game, GamepadButton.B);

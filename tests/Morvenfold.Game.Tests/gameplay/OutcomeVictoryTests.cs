@@ -263,5 +263,19 @@ public class OutcomeVictoryTests
         Assert.Equal(!victoryFirst, m.preFailedPanel!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 0)]
+    public void The_development_kill_key_scores_kills_in_play_only_when_switched_on(bool on, int points)
+    {
+        using var game = new GameHarness();
+        DevelopmentOptions.killKey = on;
+        var m = HudPlay.Begin(game);
+        game.Press(KeyCode.K);
+        game.StepFrames(1);
+        game.Press(KeyCode.K);
+        Assert.Equal(points, m.pointsScored);
+    }
+
     static Morvenfold.Game.Services.AdsManagerCustom AdsManagerCustom() => Morvenfold.Game.Services.AdsManagerCustom.instance!;
 }

@@ -27,7 +27,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void Esc_pauses_to_a_barely_moving_silent_game_and_Esc_again_resumes_it()
+    public void Esc_pauses_to_a_barely_moving_silent_game_and_Esc_or_Enter_resumes_it()
     {
         using var game = new GameHarness();
         var m = Playing(game);
@@ -43,6 +43,14 @@ public class PauseTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, AudioListener.volume);
         Assert.False(m.pausePanel!.activeSelf);
+
+        // Enter on the pause screen takes the way back into play, never the restart beside it.
+        game.Click("pauseBtn");
+        OutcomePlay.CloseAdIfShown(game);
+        game.Press(KeyCode.Enter);
+        game.StepFrames(1);
+        Assert.False(m.IsPaused);
+        Assert.Same(m, MainManager.instance);
     }
 
     [Theory]

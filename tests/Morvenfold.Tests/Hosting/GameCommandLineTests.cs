@@ -16,7 +16,7 @@ public sealed class GameCommandLineTests
         var result = line.Parse([
             "--data-dir", "/tmp/mf", "--scene", "MainMenu", "--headless", "--frames", "30", "--seconds", "2.5", "--script", "menu.txt",
             "--mode", "3", "--level", "51", "--skin", "2", "--aircraft", "1", "--parachute", "0",
-            "--remote-config", "http://127.0.0.1:8000/units.json",
+            "--remote-config", "http://127.0.0.1:8000/units.json", "--dev-win",
         ]);
 
         Assert.Empty(result.Errors);
@@ -25,7 +25,7 @@ public sealed class GameCommandLineTests
             {
                 DataDirectory = "/tmp/mf", Scene = "MainMenu", Headless = true, Frames = 30, Seconds = 2.5, ScriptPath = "menu.txt",
                 Mode = 3, Level = 51, Skin = 2, Aircraft = 1, Parachute = 0,
-                RemoteConfig = new Uri("http://127.0.0.1:8000/units.json"),
+                RemoteConfig = new Uri("http://127.0.0.1:8000/units.json"), DevWin = true,
             },
             line.Options(result));
     }
@@ -109,10 +109,11 @@ public sealed class GameCommandLineTests
         CrossSceneState.ResetForNewProcess();
         try
         {
-            LaunchSelection.Apply(new LaunchOptions { Mode = 1, Level = 7, Skin = 3, Aircraft = 2, Parachute = 1 });
+            LaunchSelection.Apply(new LaunchOptions { Mode = 1, Level = 7, Skin = 3, Aircraft = 2, Parachute = 1, DevWin = true });
 
             Assert.Equal((1, 7, 3, 2, 1), (MainMenuManager.modeIndex, MainMenuManager.LevelNum, PlayerSelection.selectedSkinIndex,
                 PlayerSelection.aircraftCounter, PlayerSelection.parachuteCounter));
+            Assert.True(DevelopmentOptions.killKey, "--dev-win did not switch the kill key on");
         }
         finally
         {
@@ -132,6 +133,7 @@ public sealed class GameCommandLineTests
             LaunchSelection.Apply(new LaunchOptions { Mode = 3 });
 
             Assert.Equal((3, 5, 2), (MainMenuManager.modeIndex, MainMenuManager.LevelNum, PlayerSelection.selectedSkinIndex));
+            Assert.False(DevelopmentOptions.killKey, "the kill key is on without --dev-win");
         }
         finally
         {

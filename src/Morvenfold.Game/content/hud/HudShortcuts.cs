@@ -23,7 +23,7 @@ public static class HudShortcuts
         new(GamepadButton.DpadLeft, "transformToCarTwoBtn", "transformToRobotBtn"),
         new(GamepadButton.DpadRight, "transformToDragonBtn", "dragonToRobotBtn"),
         new(GamepadButton.DpadDown, "transformToOctopusBtn", "octopusToRobotBtn"),
-        new(KeyCode.Enter, "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn",
+        new(KeyCode.Enter, "resumeBtn", "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn",
             "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn"),
         new(KeyCode.Escape, "resumeBtn", "pauseBtn"),
     ];

@@ -3,12 +3,12 @@ namespace Morvenfold.Game.Content.Outcome;
 /// <summary>
 /// Where the pieces of the end, pause and loading screens sit on the 1280 × 720 canvas: one card with its title on
 /// top, its numbers in the middle and a row of buttons along its foot. The cards stand in the screen above the
-/// bottom strip, where the banner ad may lie over everything.
+/// bottom strip where the banner ad shows, so no button of theirs sits over the ad.
 /// </summary>
 public static class OutcomeLayout
 {
-    /// <summary>The height of the strip along the bottom that the tallest banner ad covers.</summary>
-    public const float BannerStrip = 90f;
+    /// <summary>The height of the strip along the bottom where the banner ad shows: a twelfth of the screen.</summary>
+    public const float BannerStrip = 60f;
 
     /// <summary>How far a card's centre sits above the screen's: the middle of the screen above the banner's strip.</summary>
     const float Lift = BannerStrip / 2f;
@@ -51,8 +51,11 @@ public static class OutcomeLayout
     /// <summary>The pause card's two buttons, over the row of the menu's screens at its foot.</summary>
     public static readonly UiBox PauseButtons = UiBox.At(0.5f, 0f, 0f, 100f, 600f, 80f);
 
-    /// <summary>The survival result under the failed card's points: the score, the best and the new-best mark.</summary>
-    public static readonly UiBox SurvivalResult = UiBox.At(0.5f, 0.5f, 0f, -90f, 560f, 120f);
+    /// <summary>The failed card's kill points, in the modes played in levels.</summary>
+    public static readonly UiBox FailedPoints = UiBox.At(0.5f, 0.5f, 0f, 40f, 560f, 56f);
+
+    /// <summary>The failed card's survival result in the same place: the score, the best and the new-best mark.</summary>
+    public static readonly UiBox SurvivalResult = UiBox.At(0.5f, 0.5f, 0f, 30f, 560f, 130f);
 
     /// <summary>The pause card's foot: the row of the menu's screens.</summary>
     public static readonly UiBox MenuScreens = UiBox.At(0.5f, 0f, 0f, 24f, 600f, 56f);

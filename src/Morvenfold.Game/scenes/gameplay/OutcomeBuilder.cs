@@ -1,6 +1,7 @@
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.Hud;
 using Morvenfold.Game.Content.Outcome;
+using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 
@@ -131,13 +132,15 @@ public static class OutcomeBuilder
     static GameObject Failed(Transform canvas, MainManager manager, int mode, string levelLine)
     {
         var (screen, card) = Screen(canvas, nameof(MainManager.failedPanel), OutcomeTexts.FailedTitle(mode), levelLine, Loss, OutcomeLayout.Card, "failedTitle");
-        var points = Row(card, "failedPointsRow", 0, OutcomeTexts.KillPoints, HudIcons.Score, UiLook.Gold);
+        var points = Row(card, "failedPointsRow", OutcomeLayout.FailedPoints, OutcomeTexts.KillPoints, HudIcons.Score, UiLook.Gold);
         UiBuilder.Label(points, "failedPointsText", "", OutcomeLayout.RowValue, RowValue).gameObject.AddComponent<SessionPointsText>();
+        // Survival has no target to fall short of: its own score lines take the row's place.
+        points.gameObject.SetActive(mode != ModeIndex.Survival);
 
         var result = Group(card, "survivalResult", OutcomeLayout.SurvivalResult).transform;
         manager.scoreTextEnd = UiBuilder.Label(result, nameof(MainManager.scoreTextEnd), "", UiBox.At(0.5f, 1f, 0f, 0f, 560f, 44f), RowValue with { alignment = TextAnchor.MiddleCenter, color = UiLook.TextLight });
         manager.highScoreText = UiBuilder.Label(result, nameof(MainManager.highScoreText), "", UiBox.At(0.5f, 1f, 0f, -46f, 560f, 40f), RowValue with { alignment = TextAnchor.MiddleCenter, size = 32 });
-        var mark = Group(result, nameof(MainManager.highScoreImage), UiBox.At(0.5f, 0f, 0f, -14f, 420f, 44f)).transform;
+        var mark = Group(result, nameof(MainManager.highScoreImage), UiBox.At(0.5f, 0f, 0f, 0f, 420f, 44f)).transform;
         UiBuilder.Icon(mark, "highScoreIcon", HudIcons.HighScore, UiBox.At(0f, 0.5f, 0f, 0f, 40f, 40f), UiLook.Gold);
         UiBuilder.Label(mark, "highScoreMarkText", HudTexts.NewHighScore, UiBox.At(0f, 0.5f, 50f, 0f, 360f, 40f), RowValue with { size = 30, alignment = TextAnchor.MiddleLeft, color = UiLook.Ember });
         manager.scoreTextEnd.gameObject.SetActive(false);
@@ -170,7 +173,7 @@ public static class OutcomeBuilder
     static GameObject Paused(Transform canvas, MainManager manager)
     {
         var (screen, card) = Screen(canvas, nameof(MainManager.pausePanel), OutcomeTexts.Paused, OutcomeTexts.PausedLine, UiLook.Gold, OutcomeLayout.PauseCard);
-        UiBuilder.Button(card, "resumeBtn", UiBox.At(0.5f, 0.5f, 0f, 30f, 360f, 84f), Primary with { label = Primary.label with { size = 36 } }, OutcomeTexts.Resume, HudIcons.Start)
+        UiBuilder.Button(card, "resumeBtn", UiBox.At(0.5f, 0.5f, 0f, 12f, 360f, 84f), Primary with { label = Primary.label with { size = 36 } }, OutcomeTexts.Resume, HudIcons.Start)
             .onClick.AddListener(manager.Resume);
         var buttons = Group(card, "pauseButtons", OutcomeLayout.PauseButtons);
         Buttons(buttons, 260f, ("menuBtn", OutcomeTexts.Home, Secondary, manager.Home), ("restartBtn", OutcomeTexts.Restart, Secondary, manager.Restart));
@@ -202,9 +205,12 @@ public static class OutcomeBuilder
     }
 
     /// <summary>A row of the card: its caption on the left, an icon and a value (added by the caller) on the right.</summary>
-    static Transform Row(Transform card, string name, int row, string caption, string icon, Color iconColor)
+    static Transform Row(Transform card, string name, int row, string caption, string icon, Color iconColor) =>
+        Row(card, name, OutcomeLayout.Row(row), caption, icon, iconColor);
+
+    static Transform Row(Transform card, string name, UiBox place, string caption, string icon, Color iconColor)
     {
-        var box = UiBuilder.Decor(card, name, OutcomeLayout.Row(row), UiLook.BarBack, 24f).transform;
+        var box = UiBuilder.Decor(card, name, place, UiLook.BarBack, 24f).transform;
         UiBuilder.Label(box, name + "Caption", caption, OutcomeLayout.RowCaption, RowCaption);
         UiBuilder.Icon(box, name + "Icon", icon, OutcomeLayout.RowIcon, iconColor);
         return box;
