@@ -38,7 +38,12 @@ sealed class SoakInput
     /// The menu's way forward, from the play button through the career mode, the level and the garage: three clicks in four
     /// made where one is shown take it, as a player who came to play would, or a run would seldom get back in.
     /// </summary>
-    static readonly HashSet<string> forward = new() { "playBtn", "modeTile0", "selectModeBtn", "selectBtnLevel", "selectBtn", "aircraftNextBtn", "parachuteNextBtn" };
+    static readonly HashSet<string> forward = new()
+    {
+        "playBtn", "modeTile0", "selectModeBtn", "selectBtnLevel", "selectBtn", "aircraftNextBtn", "parachuteNextBtn",
+        // An item that is not owned has no way on: browsing finds one that is.
+        "nextSkinBtn", "nextAircraftBtn", "nextParachuteBtn",
+    };
 
     /// <summary>One draw in this many that lands on a leaving button presses it.</summary>
     const int LeaveOdds = 200;
