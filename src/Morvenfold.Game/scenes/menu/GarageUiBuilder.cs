@@ -87,9 +87,10 @@ public static class GarageUiBuilder
         p.parachutePriceText = MenuWidgets.PriceTag(price.transform, nameof(PlayerSelection.parachutePriceText), "coin", UiLook.Gold, UiBox.At(0f, 0.5f, 14f, 0f, 230f, 44f), 0);
 
         p.buyParachuteBtn = Wide(g, nameof(PlayerSelection.buyParachuteBtn), -125f, -100f, MenuLook.Confirm, MenuTexts.Buy, p.BuyParachuteBtnClick, "coin", 230f).gameObject;
-        var ads = Wide(g, nameof(PlayerSelection.buywithadsbtn), 125f, -100f, MenuLook.VideoButton, "", p.addforparachute, "play", 230f);
+        var ads = Wide(g, nameof(PlayerSelection.buywithadsbtn), 125f, -100f, MenuLook.VideoButton, "", p.addforparachute, null, 230f);
         p.buywithadsbtn = ads.gameObject;
-        p.buttonremaing_ads = UiBuilder.Label(ads.transform, nameof(PlayerSelection.buttonremaing_ads), "", new UiBox(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(28f, 0f), new Vector2(-56f, 0f)), MenuLook.Body with { bold = true, size = 30 });
+        UiBuilder.Icon(ads.transform, "Icon", "play", UiBox.At(0f, 0.5f, 24f, 0f, 40f, 40f), Color.white);
+        p.buttonremaing_ads = UiBuilder.Label(ads.transform, nameof(PlayerSelection.buttonremaing_ads), "", new UiBox(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(-80f, 0f)), MenuLook.Body with { bold = true, size = 30 });
         p.parachuteNextBtn = Wide(g, nameof(PlayerSelection.parachuteNextBtn), 0f, -100f, UiLook.PlayButton with { cornerRadius = 22f, label = UiLook.PlayButton.label with { size = 34 } }, MenuTexts.Start, m.OnParachuteSelectionNextClick, "play").gameObject;
         Arrows(g, "Parachute", p.OnPrevParachuteClick, p.OnNextParachuteClick);
         return [group];
@@ -116,7 +117,7 @@ public static class GarageUiBuilder
         return group.gameObject;
     }
 
-    static Button Wide(Transform g, string name, float x, float y, ButtonStyle style, string label, Action onClick, string icon, float width = 480f)
+    static Button Wide(Transform g, string name, float x, float y, ButtonStyle style, string label, Action onClick, string? icon, float width = 480f)
     {
         var button = UiBuilder.Button(g, name, UiBox.At(0f, 0.5f, 52f + 240f - width / 2f + x, y, width, 96f), style, label, icon);
         button.onClick.AddListener(() => onClick());
