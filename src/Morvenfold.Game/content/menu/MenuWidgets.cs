@@ -83,4 +83,22 @@ public static class MenuWidgets
             new UiBox(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(box.size.Y + 10f, 0f), new Vector2(-box.size.Y - 10f, 0f)),
             MenuLook.Price with { size = (int)(box.size.Y * 0.8f) });
     }
+
+    /// <summary>
+    /// The mark of the chosen tile, hidden until chosen: a gold frame of <paramref name="frame"/> units, and a flag
+    /// with a star and the word, so the choice reads without colour.
+    /// </summary>
+    public static GameObject SelectedMark(Transform tile, float frame, UiBox flagBox)
+    {
+        var mark = UiBuilder.Group(tile, "Highlight", UiBox.Fill()).transform;
+        UiBuilder.Decor(mark, "FrameTop", new UiBox(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, frame)), UiLook.Gold);
+        UiBuilder.Decor(mark, "FrameBottom", UiBox.BottomBand(frame), UiLook.Gold);
+        UiBuilder.Decor(mark, "FrameLeft", UiBox.LeftBand(frame), UiLook.Gold);
+        UiBuilder.Decor(mark, "FrameRight", new UiBox(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(frame, 0f)), UiLook.Gold);
+        var flag = UiBuilder.Decor(mark, "SelectedFlag", flagBox, UiLook.Gold, 20f).transform;
+        UiBuilder.Icon(flag, "Tick", "star", UiBox.At(0f, 0.5f, 8f, 0f, 28f, 28f), UiLook.Night);
+        UiBuilder.Label(flag, "SelectedText", MenuTexts.Selected, UiBox.Fill(), MenuLook.Badge with { color = UiLook.Night, size = 20 });
+        mark.gameObject.SetActive(false);
+        return mark.gameObject;
+    }
 }

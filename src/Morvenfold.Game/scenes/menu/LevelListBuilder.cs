@@ -72,15 +72,7 @@ public static class LevelListBuilder
         UiBuilder.Label(b, "Caption", MenuTexts.Level, UiBox.At(0.5f, 1f, 0f, -24f, ButtonWidth - 40f, 34f), MenuLook.Small);
         UiBuilder.Label(b, "Number", number, UiBox.At(0.5f, 1f, 0f, -58f, ButtonWidth - 40f, 96f), MenuLook.Number);
 
-        var highlight = UiBuilder.Group(b, "Highlight", UiBox.Fill()).transform;
-        UiBuilder.Decor(highlight, "FrameTop", new UiBox(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 7f)), UiLook.Gold);
-        UiBuilder.Decor(highlight, "FrameBottom", UiBox.BottomBand(7f), UiLook.Gold);
-        UiBuilder.Decor(highlight, "FrameLeft", UiBox.LeftBand(7f), UiLook.Gold);
-        UiBuilder.Decor(highlight, "FrameRight", new UiBox(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(7f, 0f)), UiLook.Gold);
-        var flag = UiBuilder.Decor(highlight, "SelectedFlag", UiBox.At(0.5f, 0f, 0f, 22f, 170f, 40f), UiLook.Gold, 20f).transform;
-        UiBuilder.Icon(flag, "Tick", "star", UiBox.At(0f, 0.5f, 8f, 0f, 28f, 28f), UiLook.Night);
-        UiBuilder.Label(flag, "SelectedText", MenuTexts.Selected, UiBox.Fill(), MenuLook.Badge with { color = UiLook.Night, size = 20 });
-        highlight.gameObject.SetActive(false);
+        MenuWidgets.SelectedMark(b, 7f, UiBox.At(0.5f, 0f, 0f, 22f, 170f, 40f));
 
         var locked = UiBuilder.Decor(b, "Lock", UiBox.Fill(), MenuLook.LockShade, 20f).transform;
         UiBuilder.Icon(locked, "LockIcon", "lock", UiBox.At(0.5f, 0.5f, 0f, 30f, 90f, 90f), Color.white);

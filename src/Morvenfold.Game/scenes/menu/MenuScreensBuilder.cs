@@ -95,17 +95,7 @@ public static class MenuScreensBuilder
 
         if (mode is ModeIndex.Career or ModeIndex.GunWar) Progress(tile, mode);
 
-        // Selected reads from the frame, the tick and the word, never from colour alone.
-        var highlight = UiBuilder.Group(tile, "Highlight", UiBox.Fill()).transform;
-        UiBuilder.Decor(highlight, "FrameTop", new UiBox(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 8f)), UiLook.Gold);
-        UiBuilder.Decor(highlight, "FrameBottom", UiBox.BottomBand(8f), UiLook.Gold);
-        UiBuilder.Decor(highlight, "FrameLeft", UiBox.LeftBand(8f), UiLook.Gold);
-        UiBuilder.Decor(highlight, "FrameRight", new UiBox(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(8f, 0f)), UiLook.Gold);
-        var flag = UiBuilder.Decor(highlight, "SelectedFlag", UiBox.At(0.5f, 1f, 0f, 6f, 170f, 40f), UiLook.Gold, 20f).transform;
-        UiBuilder.Icon(flag, "Tick", "star", UiBox.At(0f, 0.5f, 8f, 0f, 28f, 28f), UiLook.Night);
-        UiBuilder.Label(flag, "SelectedText", MenuTexts.Selected, UiBox.Fill(), MenuLook.Badge with { color = UiLook.Night, size = 20 });
-        highlight.gameObject.SetActive(false);
-        return highlight.gameObject;
+        return MenuWidgets.SelectedMark(tile, 8f, UiBox.At(0.5f, 1f, 0f, 6f, 170f, 40f));
     }
 
     /// <summary>How much of a levelled mode is unlocked, as a bar and a percentage under the tile's line.</summary>
