@@ -17,7 +17,6 @@ public static class MenuLook
     public static readonly TextStyle Heading = new(40, UiLook.Gold, bold: true, alignment: TextAnchor.MiddleLeft);
     public static readonly TextStyle CardTitle = new(36, UiLook.Gold, bold: true);
     public static readonly TextStyle Body = new(24, UiLook.TextLight);
-    public static readonly TextStyle BodyLeft = new(24, UiLook.TextLight, alignment: TextAnchor.UpperLeft);
     public static readonly TextStyle Small = new(20, UiLook.TextMuted);
     public static readonly TextStyle TileName = new(30, UiLook.TextLight, bold: true);
     public static readonly TextStyle Price = new(30, UiLook.Gold, bold: true, alignment: TextAnchor.MiddleLeft);
@@ -25,7 +24,6 @@ public static class MenuLook
     public static readonly TextStyle Number = new(64, UiLook.TextLight, bold: true);
     public static readonly TextStyle ItemName = new(40, UiLook.TextLight, bold: true, alignment: TextAnchor.MiddleLeft);
 
-    public static readonly ButtonStyle Primary = new(UiLook.Ember, 22f, new TextStyle(30, UiLook.TextLight, bold: true));
     public static readonly ButtonStyle Confirm = new(Go, 22f, new TextStyle(30, UiLook.TextLight, bold: true));
     public static readonly ButtonStyle VideoButton = new(Video, 22f, new TextStyle(26, UiLook.TextLight, bold: true));
     public static readonly ButtonStyle Secondary = new(Neutral, 22f, new TextStyle(26, UiLook.TextLight, bold: true));

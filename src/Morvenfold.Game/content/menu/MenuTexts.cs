@@ -10,20 +10,16 @@ public static class MenuTexts
     public const string Selected = "SELECTED";
     public const string Buy = "BUY";
     public const string Start = "START";
-    public const string Confirm = "CONFIRM";
     public const string Ok = "OK";
     public const string Yes = "YES";
     public const string No = "NO";
     public const string WatchVideo = "WATCH VIDEO";
-    public const string Locked = "LOCKED";
 
     public const string SelectMode = "SELECT MODE";
     public const string SelectLevel = "SELECT LEVEL";
-    public const string Garage = "GARAGE";
     public const string ChooseRobot = "CHOOSE YOUR ROBOT";
     public const string ChooseAircraft = "CHOOSE YOUR AIRCRAFT";
     public const string ChooseParachute = "CHOOSE YOUR PARACHUTE";
-    public const string Shop = "SHOP";
 
     /// <summary>The four mode tiles in mode order.</summary>
     public static readonly string[] ModeNames = ["CAREER", "SURVIVAL", "HIGHWAY", "GUN WAR"];
@@ -90,7 +86,6 @@ public static class MenuTexts
 
     public const string AircraftVideosHeading = "FREE AIRCRAFT";
     public const string AircraftVideosText = "Watch videos to fly the aircraft on show for free.";
-    public const string VideosWatched = "Videos watched: ";
 
     /// <summary>The skin names shown in the garage, in the garage's order.</summary>
     public static readonly string[] SkinNames = ["TITAN BLUE", "CRIMSON FURY", "JUNGLE HUNTER", "SHADOW STRIKE"];
