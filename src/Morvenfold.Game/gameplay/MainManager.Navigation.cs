@@ -47,6 +47,12 @@ public partial class MainManager
         }
     }
 
+    // A scene left by any other way than the pause screen's buttons must not carry the pause's silence into the next.
+    protected override void OnDestroy()
+    {
+        if (isPaused) RestoreTimeAndSound();
+    }
+
     /// <summary>Back to play at full speed and sound.</summary>
     public void Resume()
     {

@@ -19,7 +19,8 @@ public sealed class RemoteConfigClient : IDisposable
     Dictionary<string, ConfigValue> fetched = new(StringComparer.Ordinal);
     Dictionary<string, ConfigValue> active = new(StringComparer.Ordinal);
     int status = (int)LastFetchStatus.NoFetchYet;
-    long lastSuccessTicks = long.MinValue;
+    /// <summary>When the last fetch succeeded, in milliseconds of the system's tick count; negative before any.</summary>
+    long lastSuccessTicks = -1;
 
     public RemoteConfigClient(RemoteConfigSettings settings, HttpMessageHandler? handler = null)
     {
@@ -67,7 +68,8 @@ public sealed class RemoteConfigClient : IDisposable
     /// </summary>
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
-        if (cacheExpiration > TimeSpan.Zero && Environment.TickCount64 - Interlocked.Read(ref lastSuccessTicks) < cacheExpiration.TotalMilliseconds)
+        var lastSuccess = Interlocked.Read(ref lastSuccessTicks);
+        if (cacheExpiration > TimeSpan.Zero && lastSuccess >= 0 && Environment.TickCount64 - lastSuccess < cacheExpiration.TotalMilliseconds)
             return Task.CompletedTask;
         if (settings.address is not { } address || settings.addressInvalid)
         {

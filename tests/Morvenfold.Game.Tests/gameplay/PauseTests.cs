@@ -109,6 +109,18 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_scene_left_while_paused_by_any_other_way_leaves_the_silence_behind()
+    {
+        using var game = new GameHarness();
+        var m = SessionScene.Start(game);
+        m.Pause();
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        game.StepFrames(2);
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void There_is_no_pause_on_an_end_screen_where_time_has_stopped()
     {
         using var game = new GameHarness();
