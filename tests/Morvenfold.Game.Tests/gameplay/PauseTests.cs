@@ -90,12 +90,13 @@ public class PauseTests
 
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, AudioListener.volume);
-        game.StepFrames(1);
-        Assert.Equal(scene, game.ActiveScene.name, ignoreCase: true);
-        if (scene == SceneNames.GamePlayBackUp) Assert.Equal(button == "resumeBtn", ReferenceEquals(m, MainManager.instance));
+        // The menu consumes its flag as it starts, on the next frame: read the flags before then.
         Assert.Equal(flag == nameof(MainMenuManager.isModeSelectionScene), MainMenuManager.isModeSelectionScene);
         Assert.Equal(flag == nameof(MainMenuManager.isRobotSelectionScene), MainMenuManager.isRobotSelectionScene);
         Assert.Equal(flag == nameof(MainMenuManager.isPlaneSelectionScene), MainMenuManager.isPlaneSelectionScene);
+        game.StepFrames(1);
+        Assert.Equal(scene, game.ActiveScene.name, ignoreCase: true);
+        if (scene == SceneNames.GamePlayBackUp) Assert.Equal(button == "resumeBtn", ReferenceEquals(m, MainManager.instance));
     }
 
     [Fact]
