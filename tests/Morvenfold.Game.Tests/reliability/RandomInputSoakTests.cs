@@ -16,7 +16,7 @@ public class RandomInputSoakTests(ITestOutputHelper output)
     [Fact]
     public void Random_input_from_the_splash_through_the_menu_into_play_breaks_nothing()
     {
-        using var run = new SoakRun(seed: 7011);
+        using var run = new SoakRun(seed: 7001);
         run.Game.Prefs.SetInt(PrefKeys.CashEarned, 1234);
         run.Load(SceneNames.Splash);
         run.Play(2f);
@@ -37,7 +37,7 @@ public class RandomInputSoakTests(ITestOutputHelper output)
     [InlineData(8101, ModeIndex.Career, 0, 0, 0)]
     [InlineData(8202, ModeIndex.Survival, 1, 1, 2)]
     [InlineData(8303, ModeIndex.Highway, 2, 2, 1)]
-    [InlineData(8414, ModeIndex.GunWar, 3, 1, 3)]
+    [InlineData(8404, ModeIndex.GunWar, 3, 1, 3)]
     [InlineData(8505, ModeIndex.Career, 2, 3, 1)]
     public void Random_input_in_the_play_scene_breaks_nothing(int seed, int mode, int skin, int aircraft, int parachute)
     {

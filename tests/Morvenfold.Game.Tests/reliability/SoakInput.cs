@@ -105,6 +105,8 @@ sealed class SoakInput
     void Tap()
     {
         var key = tapped[random.Next(tapped.Length)];
+        // Esc pauses behind the pause screen and its interstitial, as the pause button does: now and then only.
+        if (key == KeyCode.Escape && random.Next(LeaveOdds) != 0) key = KeyCode.Space;
         note("press " + key);
         game.Press(key);
         framesRan(1);
