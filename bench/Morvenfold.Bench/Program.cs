@@ -23,5 +23,6 @@ if (only is null or "city") CityBench.Run(report);
 if (only is null or "powers") PowersBench.Run(report);
 if (only is null or "citywindow") CityWindowBench.Run(report);
 if (only is null or "ads") AdsBench.Run(report);
+if (only is null or "menu") MenuBench.Run(report);
 report.Print();
 return 0;

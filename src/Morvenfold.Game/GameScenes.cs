@@ -21,7 +21,7 @@ public static class GameScenes
         Kits.Weapons.Projectile.defaultImpact = Combat.DamageDelivery.OnImpact;
         SceneManager.Register(SceneNames.Splash, SplashIndex, SplashSceneBuilder.Build);
         SceneManager.Register(SceneNames.MainMenu, MainMenuIndex, MainMenuSceneBuilder.Build);
-        SceneManager.Register(SceneNames.GamePlayBackUp, GamePlayBackUpIndex, GamePlayBackUpSceneBuilder.Build);
+        SceneManager.Register(new SceneDefinition(SceneNames.GamePlayBackUp, GamePlayBackUpIndex, GamePlayBackUpSceneBuilder.Build));
         SceneManager.Register(SceneNames.KitDemo, KitDemoIndex, KitDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.CityDemo, CityDemoIndex, CityDemoSceneBuilder.Build);
         SceneManager.Register(SceneNames.DriveDemo, DriveDemoIndex, DriveDemoSceneBuilder.Build);

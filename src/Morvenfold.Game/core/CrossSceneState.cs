@@ -18,6 +18,7 @@ public static class CrossSceneState
         Combat.PowersHandler.ResetStatics();
         SkyDiveManager.ResetStatics();
         ParachuteController.ResetStatics();
+        Services.IconAdHandler.ResetStatics();
         DevelopmentOptions.ResetStatics();
     }
 }

@@ -21,6 +21,7 @@ internal sealed class UiRenderer : IDisposable
     readonly List<UiElement> elements = new();
     readonly TextRenderer text;
     readonly MinimapDrawing minimaps;
+    readonly UiPictures pictures = new();
 
     /// <summary>Draws with <paramref name="text"/> for the texts, and disposes it with itself.</summary>
     /// <param name="flat">A shader that draws vertex colours only, for the minimap's shapes.</param>
@@ -74,7 +75,7 @@ internal sealed class UiRenderer : IDisposable
         return drawn;
     }
 
-    static bool DrawImage(Engine.Image image, Rectangle rect, Engine.Color tint, float scale)
+    bool DrawImage(Engine.Image image, Rectangle rect, Engine.Color tint, float scale)
     {
         var color = Colors.Multiply(image.color, tint);
         if (color.a <= 0.003f) return false;
@@ -100,8 +101,13 @@ internal sealed class UiRenderer : IDisposable
         return true;
     }
 
-    static void Shape(Engine.Image image, Rectangle rect, Engine.Color color, float radius)
+    void Shape(Engine.Image image, Rectangle rect, Engine.Color color, float radius)
     {
+        if (image.sprite is { pixels: { } pixels })
+        {
+            pictures.Draw(pixels, rect, color, image.preserveAspect);
+            return;
+        }
         if (image.sprite is { } sprite && UiIcons.TryDraw(sprite.name, rect, color)) return;
         if (radius > 0.5f)
         {
@@ -185,6 +191,7 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         minimaps.Dispose();
+        pictures.Dispose();
         text.Dispose();
     }
 }

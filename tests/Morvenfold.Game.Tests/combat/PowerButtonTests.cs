@@ -46,4 +46,43 @@ public class PowerButtonTests
         Assert.True(car.IsDestroyed);
         Assert.Equal("200 / 1000", game.Text("scoreText"));
     }
+
+    [Theory]
+    [InlineData(KeyCode.R, "spinBtn", "SpinAttack")]
+    [InlineData(KeyCode.C, "superChargeBtn", "SuperFlyHit")]
+    [InlineData(KeyCode.H, "hammerBtn", "PickUp")]
+    [InlineData(KeyCode.V, "superKickBtn", "JumpAttack")]
+    public void Each_further_power_has_its_button_and_key_and_starts_its_move(KeyCode key, string button, string move)
+    {
+        using var game = new GameHarness();
+        var m = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+        var animator = m.Robot!.GetComponentInChildren<Animator>()!;
+
+        game.Press(key);
+        game.StepFrames(3);
+        Assert.Equal(move, animator.currentStateName);
+
+        game.Step(3f);
+        Assert.NotEqual(move, animator.currentStateName);
+        game.Click(button);
+        game.StepFrames(3);
+        Assert.Equal(move, animator.currentStateName);
+    }
+
+    [Fact]
+    public void The_super_kick_key_crushes_a_car_beside_the_robot()
+    {
+        using var game = new GameHarness();
+        var m = HudPlay.Begin(game);
+        game.Click("closeObjectiveBtn");
+        var car = CombatPlay.Car(m, m.Robot!.transform.forward * 9f);
+        game.StepFrames(2);
+
+        game.Press(KeyCode.V);
+        game.Step(2f);
+
+        Assert.True(car.IsDestroyed, "the car beside the robot survived the super kick");
+        Assert.Equal("200 / 1000", game.Text("scoreText"));
+    }
 }

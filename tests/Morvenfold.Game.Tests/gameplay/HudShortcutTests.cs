@@ -51,7 +51,7 @@ public class HudShortcutTests
     }
 
     [Fact]
-    public void The_enter_key_closes_the_objective_panel_and_leaves_a_focused_control_to_the_focus_keys()
+    public void The_enter_key_closes_the_objective_panel_then_the_controls_card_and_leaves_a_focused_control_to_the_focus_keys()
     {
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
@@ -59,9 +59,14 @@ public class HudShortcutTests
         game.Press(KeyCode.Enter);
         game.StepFrames(1);
         Assert.False(manager.objectivePanel.activeSelf);
+        Assert.True(manager.ObjectivePanel!.activeSelf, "the controls card did not follow the objective");
+        game.Press(KeyCode.Enter);
+        game.StepFrames(1);
+        Assert.False(manager.ObjectivePanel.activeSelf, "a second Enter left the controls card open");
 
         // With the controls card's button focused, Enter confirms that one and the shortcut stays out of it.
         manager.objectivePanel.SetActive(true);
+        manager.ObjectivePanel.SetActive(true);
         var ok = UiTree.FindControl<Button>("okBtn")!;
         EventSystem.focused = ok;
         var clicks = CountClicks();

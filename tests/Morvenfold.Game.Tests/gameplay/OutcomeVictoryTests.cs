@@ -135,7 +135,8 @@ public class OutcomeVictoryTests
         Assert.Equal(1, MainMenuManager.LevelNum);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(m.loading!.activeInHierarchy, "the loading screen does not cover the level being built");
-        game.StepFrames(2);
+        // The next level builds in stages behind the loading screen.
+        for (var frame = 0; frame < 30 && ReferenceEquals(m, MainManager.instance); frame++) game.StepFrames(1);
         var next = MainManager.instance!;
         Assert.NotSame(m, next);
         game.StepFrames(1);

@@ -2,6 +2,7 @@ using Morvenfold.Engine;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
+using Morvenfold.Kits.Ads;
 using Morvenfold.Kits.Vehicles;
 using Morvenfold.Testing;
 using Xunit;
@@ -53,6 +54,24 @@ public class PauseTests
         Assert.Same(m, MainManager.instance);
     }
 
+    [Fact]
+    public void The_Esc_that_closes_the_pause_screen_s_interstitial_closes_only_the_ad()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game);
+
+        game.Press(KeyCode.Escape);
+        game.SettleAds();
+        Assert.True(AdsSdk.isShowingFullScreenAd, "the pause brings an interstitial");
+        game.Step(AdsSdk.interstitialCloseDelay + GameHarness.FrameSeconds);
+        game.Press(KeyCode.Escape);
+        game.SettleAds();
+        game.StepFrames(1);
+
+        Assert.False(AdsSdk.isShowingFullScreenAd, "Esc closes the interstitial");
+        AssertPaused(m);
+    }
+
     [Theory]
     [InlineData("resumeBtn", SceneNames.GamePlayBackUp, "")]
     [InlineData("restartBtn", SceneNames.GamePlayBackUp, "")]
@@ -71,12 +90,13 @@ public class PauseTests
 
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, AudioListener.volume);
-        game.StepFrames(1);
-        Assert.Equal(scene, game.ActiveScene.name, ignoreCase: true);
-        if (scene == SceneNames.GamePlayBackUp) Assert.Equal(button == "resumeBtn", ReferenceEquals(m, MainManager.instance));
+        // The menu consumes its flag as it starts, on the next frame: read the flags before then.
         Assert.Equal(flag == nameof(MainMenuManager.isModeSelectionScene), MainMenuManager.isModeSelectionScene);
         Assert.Equal(flag == nameof(MainMenuManager.isRobotSelectionScene), MainMenuManager.isRobotSelectionScene);
         Assert.Equal(flag == nameof(MainMenuManager.isPlaneSelectionScene), MainMenuManager.isPlaneSelectionScene);
+        game.StepFrames(1);
+        Assert.Equal(scene, game.ActiveScene.name, ignoreCase: true);
+        if (scene == SceneNames.GamePlayBackUp) Assert.Equal(button == "resumeBtn", ReferenceEquals(m, MainManager.instance));
     }
 
     [Fact]

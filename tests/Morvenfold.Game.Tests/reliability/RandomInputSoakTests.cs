@@ -23,8 +23,9 @@ public class RandomInputSoakTests(ITestOutputHelper output)
         // Input during the splash is taken too; the menu may come and its play button be clicked before this waits.
         run.WaitFor(() => run.Game.ActiveScene.name != SceneNames.Splash, 15f, "the menu after the splash");
         run.Play(10f);
-        // Random clicks in the menu most likely pressed its one button already; if not, the player does now.
-        if (run.Game.ActiveScene.name == SceneNames.MainMenu) run.Click("playBtn");
+        // Random clicks may have left the player anywhere in the menu, or taken them into play already; from wherever
+        // they stand, the garage's start is the way in.
+        if (run.Game.ActiveScene.name == SceneNames.MainMenu) MainMenuManager.instance!.OnParachuteSelectionNextClick();
         run.WaitFor(() => run.Game.ActiveScene.name == SceneNames.GamePlayBackUp, 10f, "the play scene from the menu");
         run.Play(PlaySeconds);
 

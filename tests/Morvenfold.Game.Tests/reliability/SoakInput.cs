@@ -34,6 +34,17 @@ sealed class SoakInput
     /// </summary>
     static readonly HashSet<string> leaving = new() { "homeBtn", "menuBtn", "restartBtn", "nextBtn", "modesBtn", "robotsBtn", "planesBtn", "newAircraftBtn", "pauseBtn" };
 
+    /// <summary>
+    /// The menu's way forward, from the play button through the career mode, the level and the garage: three clicks in four
+    /// made where one is shown take it, as a player who came to play would, or a run would seldom get back in.
+    /// </summary>
+    static readonly HashSet<string> forward = new()
+    {
+        "playBtn", "modeTile0", "selectModeBtn", "selectBtnLevel", "selectBtn", "aircraftNextBtn", "parachuteNextBtn",
+        // An item that is not owned has no way on: browsing finds one that is.
+        "nextSkinBtn", "nextAircraftBtn", "nextParachuteBtn",
+    };
+
     /// <summary>One draw in this many that lands on a leaving button presses it.</summary>
     const int LeaveOdds = 200;
 
@@ -73,7 +84,8 @@ sealed class SoakInput
     {
         var buttons = ReachableButtons();
         if (buttons.Count == 0) return false;
-        var name = buttons[random.Next(buttons.Count)];
+        var ahead = buttons.Where(forward.Contains).ToList();
+        var name = ahead.Count > 0 && random.Next(4) != 0 ? ahead[random.Next(ahead.Count)] : buttons[random.Next(buttons.Count)];
         if (leaving.Contains(name) && random.Next(LeaveOdds) != 0) return false;
         note("click " + name);
         var button = UiTree.FindControl<Button>(name)!;
@@ -93,6 +105,8 @@ sealed class SoakInput
     void Tap()
     {
         var key = tapped[random.Next(tapped.Length)];
+        // Esc pauses behind the pause screen and its interstitial, as the pause button does: now and then only.
+        if (key == KeyCode.Escape && random.Next(LeaveOdds) != 0) key = KeyCode.Space;
         note("press " + key);
         game.Press(key);
         framesRan(1);

@@ -24,6 +24,7 @@ public class SceneNavigationTests
     public void Either_spelling_of_the_menu_loads_the_one_registered_menu_scene(string name)
     {
         using var game = new GameHarness();
+        game.Prefs.SetInt(PrefKeys.FirstSession, 1);
 
         game.Load(name);
 
@@ -33,12 +34,15 @@ public class SceneNavigationTests
     }
 
     [Fact]
-    public void The_menu_play_button_opens_the_play_scene_and_its_home_button_goes_back_to_the_menu()
+    public void From_the_menu_play_button_through_mode_level_and_garage_the_play_scene_loads_and_its_home_button_goes_back_to_the_menu()
     {
         using var game = new GameHarness();
+        game.Prefs.SetInt(PrefKeys.FirstSession, 1);
         game.Load(SceneNames.MainMenu);
 
-        game.Click("playBtn");
+        foreach (var button in new[] { "playBtn", "selectModeBtn", "selectBtnLevel", "selectBtn", "aircraftNextBtn", "parachuteNextBtn" })
+            game.Click(button);
+        for (var frame = 0; frame < 60 && game.ActiveScene.name != SceneNames.GamePlayBackUp; frame++) game.StepFrames(1);
         Assert.Equal(SceneNames.GamePlayBackUp, game.ActiveScene.name);
 
         game.Click("homeBtn");
@@ -53,6 +57,7 @@ public class SceneNavigationTests
     public void The_menu_shows_the_stored_coin_balance_and_500_on_a_fresh_install(int? stored, string shown)
     {
         using var game = new GameHarness();
+        game.Prefs.SetInt(PrefKeys.FirstSession, 1);
         if (stored is { } coins) game.Prefs.SetInt(PrefKeys.CashEarned, coins);
 
         game.Load(SceneNames.MainMenu);

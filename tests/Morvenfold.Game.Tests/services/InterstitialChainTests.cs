@@ -55,7 +55,8 @@ public class InterstitialChainTests
         menu.game.SettleAds();
 
         Assert.True(AdsMenu.AdOnScreen);
-        var blocked = Assert.Throws<InvalidOperationException>(() => menu.game.Click("playBtn"));
+        // A fresh install opens on the garage's aircraft choice, whose back button the ad now covers.
+        var blocked = Assert.Throws<InvalidOperationException>(() => menu.game.Click("backBtn"));
         Assert.Contains("cannot be reached", blocked.Message);
         Assert.Equal(SceneNames.MainMenu, menu.game.ActiveScene.name);
         Assert.Same(shown, menu.ads.interstitial);

@@ -153,10 +153,18 @@ public class RemoteConfigTests
     public void An_address_the_client_cannot_fetch_from_fetches_nothing_and_keeps_the_scene_units()
     {
         using var menu = new Fetching(new Uri("ftp://127.0.0.1/config.json"));
+        var handler = menu.ads.GetComponent<RemoteConfigHandler>()!;
 
+        // The check answers from another thread; a busy machine may take longer than a second of game time.
+        var patience = DateTime.UtcNow.AddSeconds(20);
+        while (handler.dependencyStatus == DependencyStatus.UnavailableOther && DateTime.UtcNow < patience)
+        {
+            menu.game.StepFrames(1);
+            Thread.Sleep(1);
+        }
         menu.game.Step(1f);
 
         Assert.Equal(SceneUnits, menu.Units);
-        Assert.Equal(DependencyStatus.UnavailableInvalid, menu.ads.GetComponent<RemoteConfigHandler>()!.dependencyStatus);
+        Assert.Equal(DependencyStatus.UnavailableInvalid, handler.dependencyStatus);
     }
 }

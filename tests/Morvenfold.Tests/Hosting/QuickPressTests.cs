@@ -141,21 +141,24 @@ public sealed class QuickPressTests : IDisposable
     }
 
     [XdotoolFact]
-    public void A_quick_click_on_the_menus_play_button_starts_the_game()
+    public void Quick_clicks_on_the_menus_way_forward_start_the_game()
     {
         TestDisplay.Require();
         using var game = new GameProcess();
         var menu = Path.Combine(game.Folder, "menu.json");
         var after = Path.Combine(game.Folder, "after.json");
-        var script = game.Script($"wait 3\ndump \"{menu}\"\nwait 4\ndump \"{after}\"\nquit\n");
+        var script = game.Script($"wait 3\ndump \"{menu}\"\nwait 10\ndump \"{after}\"\nquit\n");
 
         var run = Task.Run(() => game.Run("--scene", "MainMenu", "--script", script));
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(menu) && !run.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(50);
         Assert.True(File.Exists(menu), "the menu never came up");
-        // The play button's centre in window pixels: 52 + 380 / 2 across, 64 + 120 / 2 up from the bottom.
-        XdotoolFactAttribute.Run("search", "--name", "^Morvenfold$", "mousemove", "--window", "%1", "242", $"{720 - 124}");
+        // A fresh install opens on the aircraft choice: its NEXT, then the parachute's START in the same place, at
+        // 52 + 480 / 2 across and 412 + 96 / 2 down in window pixels, each a press and release back to back.
+        XdotoolFactAttribute.Run("search", "--name", "^Morvenfold$", "mousemove", "--window", "%1", "292", "460");
         Thread.Sleep(200);
+        XdotoolFactAttribute.Run("mousedown", "1", "mouseup", "1");
+        Thread.Sleep(1000);
         XdotoolFactAttribute.Run("mousedown", "1", "mouseup", "1");
         var (exit, _, stderr) = run.GetAwaiter().GetResult();
 

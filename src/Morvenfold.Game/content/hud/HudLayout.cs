@@ -47,6 +47,17 @@ public static class HudLayout
     const float ActionSize = 112f;
     const float ActionPitch = 126f;
 
+    /// <summary>
+    /// One of the robot's four further powers, <paramref name="index"/> 0 at the edge: a row of smaller buttons on top of
+    /// the action block and exactly as wide, so the block's columns and the row line up.
+    /// </summary>
+    public static UiBox PowerButton(int index)
+    {
+        const float gap = 12f;
+        const float width = (2f * ActionPitch + ActionSize - 3f * gap) / 4f;
+        return UiBox.At(1f, 0f, -(Margin + index * (width + gap)), Margin + 2f * ActionPitch, width, 64f);
+    }
+
     /// <summary>Gun war's fire button, as wide as two action buttons, where the super powers sit in the other modes.</summary>
     public static readonly UiBox GunWarFire = UiBox.At(1f, 0f, -Margin, Margin + ActionPitch, ActionPitch + ActionSize, ActionSize);
 

@@ -24,7 +24,13 @@ public static class HudShortcuts
         new(GamepadButton.DpadRight, "transformToDragonBtn", "dragonToRobotBtn"),
         new(GamepadButton.DpadDown, "transformToOctopusBtn", "octopusToRobotBtn"),
         new(KeyCode.Enter, "resumeBtn", "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn",
-            "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn"),
+            "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn", "okBtn"),
         new(KeyCode.Escape, "resumeBtn", "pauseBtn"),
+        new(KeyCode.R, "spinBtn"),
+        new(KeyCode.C, "superChargeBtn"),
+        new(KeyCode.H, "hammerBtn"),
+        new(KeyCode.V, "superKickBtn"),
+        new(GamepadButton.LeftBumper, "spinBtn"),
+        new(GamepadButton.RightBumper, "superChargeBtn"),
     ];
 }

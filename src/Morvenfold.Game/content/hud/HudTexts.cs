@@ -37,6 +37,10 @@ public static class HudTexts
     public const string Punch = "PUNCH";
     public const string SuperJump = "SUPER\nJUMP";
     public const string FireBall = "FIRE\nBALL";
+    public const string Spin = "SPIN";
+    public const string Charge = "CHARGE";
+    public const string Hammer = "HAMMER";
+    public const string SuperKick = "KICK";
     public const string Shoot = "SHOOT";
     public const string Fire = "FIRE";
     public const string MiniGun = "MINI\nGUN";

@@ -68,6 +68,26 @@ public static class ParachuteModel
         return new ParachuteParts(root.gameObject, stage1, stage2, cloth, bagCollider, loose, trigger, new[] { stage1, stage2, flap });
     }
 
+    /// <summary>
+    /// The open canopy on its lines with the harness below, still and without cloth or colliders, for the garage's
+    /// showroom; every part wears <paramref name="design"/>, as in the sky-dive.
+    /// </summary>
+    public static Transform Preview(Transform parent, string name, Vector3 localPosition, Material design)
+    {
+        var root = PropBuilder.Group(name, parent, localPosition);
+        var shape = CanopyBuilder.Build(CellsAcross, CellsAlong, Span, Chord, Height, Arch);
+        Stripe(shape.mesh);
+        var canopy = new GameObject("canopy");
+        canopy.transform.SetParent(root, false);
+        var renderer = canopy.AddComponent<MeshRenderer>();
+        renderer.mesh = TwoSided(shape.mesh);
+        renderer.materials = [design];
+        Lines(root, shape);
+        root.Find("lines")!.gameObject.SetActive(true);
+        PropBuilder.Part(root, "harness", PrimitiveType.Cube, new(0f, 0.2f, -0.1f), new(1.05f, 1.15f, 0.5f), Harness);
+        return root;
+    }
+
     /// <summary>Alternate pairs of cells across the span light and shaded, with a light leading edge.</summary>
     static void Stripe(Mesh canopy)
     {

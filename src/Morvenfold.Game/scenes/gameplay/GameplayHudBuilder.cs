@@ -1,3 +1,4 @@
+using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.Hud;
@@ -192,7 +193,7 @@ public static class GameplayHudBuilder
         superJump.onClick.AddListener(manager.highJump);
         var fireBall = ActionAt(controls, "fireBallBtn", HudTexts.FireBall, 1, 1);
         fireBall.onClick.AddListener(manager.FireBallUp);
-        manager.superPowerBtns = [superJump.gameObject, fireBall.gameObject];
+        manager.superPowerBtns = [superJump.gameObject, fireBall.gameObject, .. RobotPowers(controls, manager)];
 
         var shoot = ActionAt(controls, "shootingBtn", HudTexts.Shoot, 2, 0);
         shoot.gameObject.AddComponent<HudFireButton>().player = manager.Robot;
@@ -287,6 +288,31 @@ public static class GameplayHudBuilder
         UiBuilder.Icon(group, $"{name}Icon", icon, UiBox.At(0f, 0.5f, 20f, 0f, 44f, 44f), color);
         UiBuilder.Label(group, $"{name}Text", text, InsetFromLeft(64f), Message with { color = color, size = 34 });
         return group.gameObject;
+    }
+
+    /// <summary>The whirlwind, the charge, the hammer and the super kick, in a row over the action block.</summary>
+    static GameObject[] RobotPowers(Transform controls, MainManager manager)
+    {
+        PowersHandler? Powers() => manager.Robot == null ? null : manager.Robot.GetComponent<PowersHandler>();
+        (string name, string label, Action<PowersHandler> start)[] powers =
+        [
+            ("superKickBtn", HudTexts.SuperKick, p => p.TriggerSuperKick()),
+            ("hammerBtn", HudTexts.Hammer, p => p.TriggerSuperPower(RobotPowerAnimations.PickUp)),
+            ("superChargeBtn", HudTexts.Charge, p => p.TriggerSuperPower(RobotPowerAnimations.SuperFlyHit)),
+            ("spinBtn", HudTexts.Spin, p => p.TriggerSuperPower(RobotPowerAnimations.SpinAttack)),
+        ];
+        var buttons = new GameObject[powers.Length];
+        for (var i = 0; i < powers.Length; i++)
+        {
+            var (name, label, start) = powers[i];
+            var button = UiBuilder.Button(controls, name, HudLayout.PowerButton(i), SmallButton, label);
+            button.onClick.AddListener(() =>
+            {
+                if (Powers() is { } handler) start(handler);
+            });
+            buttons[i] = button.gameObject;
+        }
+        return buttons;
     }
 
     static Button ActionAt(Transform parent, string name, string label, int column, int row) =>
