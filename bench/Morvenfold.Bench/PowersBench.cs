@@ -20,7 +20,7 @@ internal static class PowersBench
     {
         Runtime.Reset();
         Rand.Seed(7);
-        GamePlayBackUpSceneBuilder.Build();
+        foreach (var _ in GamePlayBackUpSceneBuilder.Build()) { }
         Runtime.Frame(EngineFrames.Frame);
         var m = MainManager.instance!;
         m.InitializeGame();
