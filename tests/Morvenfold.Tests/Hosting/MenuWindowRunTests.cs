@@ -3,7 +3,6 @@ using Morvenfold.Desktop.Hosting;
 using Morvenfold.Engine;
 using Morvenfold.Game.Core;
 using Morvenfold.Tests.Support;
-using Raylib_cs;
 using Xunit;
 
 namespace Morvenfold.Tests.Hosting;
@@ -68,16 +67,9 @@ public sealed class MenuWindowRunTests : IDisposable
         Assert.True(exit == ExitCodes.Ok, $"exit {exit}: {stderr}");
         var shot = Path.Combine(game.DataFolder, "cache", "shared img.png");
         Assert.True(File.Exists(shot), "no shared img.png in the cache folder");
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((WindowHost.Width, WindowHost.Height), (image.Width, image.Height));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-        Assert.True(Colours(shot) > 16, "the shared screenshot looks blank");
+        using var image = Screenshot.Load(shot);
+        Assert.Equal((WindowHost.Width, WindowHost.Height), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() > 16, "the shared screenshot looks blank");
     }
 
     void Seed(string key, int value)
@@ -89,21 +81,7 @@ public sealed class MenuWindowRunTests : IDisposable
 
     static int Colours(string png)
     {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            var seen = new HashSet<(byte, byte, byte)>();
-            for (var gx = 0; gx < 64; gx++)
-                for (var gy = 0; gy < 36; gy++)
-                {
-                    var c = Raylib.GetImageColor(image, gx * image.Width / 64, gy * image.Height / 36);
-                    seen.Add((c.R, c.G, c.B));
-                }
-            return seen.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var shot = Screenshot.Load(png);
+        return shot.DistinctColors();
     }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Morvenfold.Desktop.Hosting;
 using Morvenfold.Tests.Support;
-using Raylib_cs;
 using Xunit;
 
 namespace Morvenfold.Tests.Hosting;
@@ -50,21 +49,7 @@ public sealed class WindowRunTests : IDisposable
     /// <summary>The image's size and how many distinct colours a 64 × 36 grid of samples finds in it.</summary>
     static (int width, int height, int colours) Inspect(string png)
     {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            var seen = new HashSet<(byte, byte, byte)>();
-            for (var gx = 0; gx < 64; gx++)
-                for (var gy = 0; gy < 36; gy++)
-                {
-                    var c = Raylib.GetImageColor(image, gx * image.Width / 64, gy * image.Height / 36);
-                    seen.Add((c.R, c.G, c.B));
-                }
-            return (image.Width, image.Height, seen.Count);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var shot = Screenshot.Load(png);
+        return (shot.Width, shot.Height, shot.DistinctColors());
     }
 }

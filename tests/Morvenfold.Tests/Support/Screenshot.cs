@@ -13,6 +13,9 @@ public sealed class Screenshot : IDisposable
 
     public int Height => image.Height;
 
+    /// <summary>Reads a PNG the game wrote, for the same checks.</summary>
+    public static Screenshot Load(string png) => new(Raylib.LoadImage(png));
+
     /// <summary>Reads what has been drawn so far this frame; call before EndDrawing.</summary>
     public static Screenshot Capture()
     {

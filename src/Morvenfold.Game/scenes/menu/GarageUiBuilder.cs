@@ -7,6 +7,9 @@ namespace Morvenfold.Game.Scenes.Menu;
 /// <summary>The garage's screen: the robot, aircraft and parachute sections with their arrows, prices and buttons.</summary>
 public static class GarageUiBuilder
 {
+    /// <summary>The garage's way on: NEXT in each section, START in the last.</summary>
+    static readonly ButtonStyle WayOn = UiLook.PlayButton with { cornerRadius = 22f, label = UiLook.PlayButton.label with { size = 34 } };
+
     static readonly UiBox LeftArrow = UiBox.At(0f, 0.5f, 572f, 0f, 84f, 120f);
     static readonly UiBox RightArrow = UiBox.At(1f, 0.5f, -30f, 0f, 84f, 120f);
 
@@ -39,7 +42,7 @@ public static class GarageUiBuilder
 
         var buy = Wide(g, nameof(PlayerSelection.buyButton), 0f, -100f, MenuLook.Confirm, MenuTexts.Buy, p.BuyCustom, "coin");
         p.buyButton = buy.gameObject;
-        var select = Wide(g, nameof(PlayerSelection.selectBtn), 0f, -100f, UiLook.PlayButton with { cornerRadius = 22f, label = UiLook.PlayButton.label with { size = 34 } }, MenuTexts.Select, () =>
+        var select = Wide(g, nameof(PlayerSelection.selectBtn), 0f, -100f, WayOn, MenuTexts.Select, () =>
         {
             p.SelectPlayer();
             m.OnRobotSelectionNextClick();
@@ -69,7 +72,7 @@ public static class GarageUiBuilder
         free.onClick.AddListener(p.WatchVideoForUnlockingAirCraft);
 
         p.buyAircraftBtn = Wide(g, nameof(PlayerSelection.buyAircraftBtn), 0f, -100f, MenuLook.Confirm, MenuTexts.Buy, p.BuyAircraftBtnClick, "coin").gameObject;
-        p.aircraftNextBtn = Wide(g, nameof(PlayerSelection.aircraftNextBtn), 0f, -100f, UiLook.PlayButton with { cornerRadius = 22f, label = UiLook.PlayButton.label with { size = 34 } }, MenuTexts.Next, m.OnAircraftSelectionNextClick, "play").gameObject;
+        p.aircraftNextBtn = Wide(g, nameof(PlayerSelection.aircraftNextBtn), 0f, -100f, WayOn, MenuTexts.Next, m.OnAircraftSelectionNextClick, "play").gameObject;
         Arrows(g, "Aircraft", p.OnPrevAircraftClick, p.OnNextAircraftClick);
         return [group];
     }
@@ -91,7 +94,7 @@ public static class GarageUiBuilder
         p.buywithadsbtn = ads.gameObject;
         UiBuilder.Icon(ads.transform, "Icon", "play", UiBox.At(0f, 0.5f, 24f, 0f, 40f, 40f), Color.white);
         p.buttonremaing_ads = UiBuilder.Label(ads.transform, nameof(PlayerSelection.buttonremaing_ads), "", new UiBox(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(-80f, 0f)), MenuLook.Body with { bold = true, size = 30 });
-        p.parachuteNextBtn = Wide(g, nameof(PlayerSelection.parachuteNextBtn), 0f, -100f, UiLook.PlayButton with { cornerRadius = 22f, label = UiLook.PlayButton.label with { size = 34 } }, MenuTexts.Start, m.OnParachuteSelectionNextClick, "play").gameObject;
+        p.parachuteNextBtn = Wide(g, nameof(PlayerSelection.parachuteNextBtn), 0f, -100f, WayOn, MenuTexts.Start, m.OnParachuteSelectionNextClick, "play").gameObject;
         Arrows(g, "Parachute", p.OnPrevParachuteClick, p.OnNextParachuteClick);
         return [group];
     }
