@@ -6,9 +6,10 @@ using Morvenfold.Kits.Traffic;
 namespace Morvenfold.Game.Combat;
 
 /// <summary>
-/// Keeps a level's enemy robots in the streets through the traffic spawner's walking characters: each one spawned
-/// is given the wave's strength the first time and mended when it comes back from the park; each one killed is
-/// replaced after the wave's delay, until the level is decided.
+/// Keeps a level's enemy robots and enemy cars in the streets through the traffic spawner's walking characters: each
+/// one spawned is given the wave's strength the first time and mended when it comes back from the park; each one
+/// killed is replaced after the wave's delay, until the level is decided. The spawner's factory makes a car while
+/// fewer than the wave's cars hunt, and a robot otherwise.
 /// </summary>
 public class EnemyRoster : MonoBehaviour
 {
@@ -16,6 +17,7 @@ public class EnemyRoster : MonoBehaviour
     public EnemyWave? wave;
 
     readonly HashSet<RobotEnemyAICustom> known = new();
+    readonly HashSet<EnemyCar> cars = new();
     int kills;
 
     /// <summary>Enemies killed so far.</summary>
@@ -26,12 +28,18 @@ public class EnemyRoster : MonoBehaviour
     {
         spawner = traffic;
         wave = enemies;
-        traffic.maxWalkingCharacters = enemies.alive;
+        traffic.maxWalkingCharacters = enemies.alive + enemies.cars;
         traffic.spawned += (spawned, kind) =>
         {
-            if (kind == SpawnKind.WalkingCharacter && spawned.GetComponent<RobotEnemyAICustom>() is { } enemy) Dress(enemy);
+            if (kind != SpawnKind.WalkingCharacter) return;
+            if (spawned.GetComponent<RobotEnemyAICustom>() is { } enemy) Dress(enemy);
+            else if (spawned.GetComponent<EnemyCar>() is { } car) Dress(car);
         };
     }
+
+    /// <summary>The spawner's factory: an enemy car while fewer than the wave's cars hunt, else an enemy robot.</summary>
+    public Func<Vector3, Quaternion, GameObject> Mixed(Func<Vector3, Quaternion, GameObject> robot, Func<Vector3, Quaternion, GameObject> car) =>
+        (position, rotation) => cars.Count < (wave?.cars ?? 0) ? car(position, rotation) : robot(position, rotation);
 
     protected override void Update()
     {
@@ -72,10 +80,35 @@ public class EnemyRoster : MonoBehaviour
         enemy.StartChase();
     }
 
+    /// <summary>A car fresh from the factory is counted among the hunters; one back from the park is whole again.</summary>
+    void Dress(EnemyCar car)
+    {
+        if (cars.Add(car))
+        {
+            car.destroyed += Replace;
+            return;
+        }
+        if (car.isDead) return;
+        car.currentHealth = EnemyCar.FullHealth;
+        if (car.health != null) car.health.fillAmount = 1f;
+    }
+
     void Replace(EnemyDeath dead)
     {
         dead.died -= Replace;
         known.Remove(dead.GetComponent<RobotEnemyAICustom>()!);
+        Killed();
+    }
+
+    void Replace(EnemyCar dead)
+    {
+        dead.destroyed -= Replace;
+        cars.Remove(dead);
+        Killed();
+    }
+
+    void Killed()
+    {
         kills++;
         StartCoroutine(ReplaceLater());
     }
@@ -85,6 +118,6 @@ public class EnemyRoster : MonoBehaviour
         yield return new WaitForSeconds(wave!.replaceSeconds);
         if (spawner == null) yield break;
         spawner.currentWalkingCharacters = Math.Max(0, spawner.currentWalkingCharacters - 1);
-        spawner.maxWalkingCharacters = wave.AliveAfter(kills);
+        spawner.maxWalkingCharacters = wave.AliveAfter(kills) + wave.cars;
     }
 }

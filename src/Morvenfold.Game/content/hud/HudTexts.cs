@@ -44,6 +44,7 @@ public static class HudTexts
     public const string Shoot = "SHOOT";
     public const string Fire = "FIRE";
     public const string MiniGun = "MINI\nGUN";
+    public const string Laser = "LASER  U";
     public const string ToMonsterTruck = "TRUCK";
     public const string ToCar = "CAR";
     public const string ToDragon = "DRAGON";

@@ -31,6 +31,7 @@ public static class CombatBuilder
         var effects = CombatEffects.Build();
         PlayerHealth(m, effects, EngineObject.FindObjectOfType<HealthBar>(includeInactive: true));
         RobotPowers(m, effects);
+        PlayerWeaponsBuilder.Build(m, effects);
         foreach (var vehicle in m.Car.Concat(m.CarTwo))
             if (vehicle != null) vehicle.AddComponent<PowersHandler>();
         if (m.AiCreateScript is { } spawner)
@@ -121,12 +122,15 @@ public static class CombatBuilder
         whirl.AddComponent<Tornado>()._collider = volume;
     }
 
-    /// <summary>The level's enemy robots, sent through the spawner's walking characters once the streets come alive.</summary>
+    /// <summary>The level's enemy robots and cars, sent through the spawner's walking characters once the streets come alive.</summary>
     static void Enemies(TrafficSpawner spawner, CombatEffects effects)
     {
         var root = new GameObject("enemyRobots");
-        spawner.walkingCharacterFactory = (position, rotation) => EnemyRobotModel.Build(position, rotation, effects, root.transform).gameObject;
-        root.AddComponent<EnemyRoster>().Send(spawner, EnemyWaves.For(Menus.MainMenuManager.modeIndex, Menus.MainMenuManager.LevelNum));
+        var roster = root.AddComponent<EnemyRoster>();
+        spawner.walkingCharacterFactory = roster.Mixed(
+            (position, rotation) => EnemyRobotModel.Build(position, rotation, effects, root.transform).gameObject,
+            (position, rotation) => EnemyCarModel.Build(position, rotation, effects, root.transform).gameObject);
+        roster.Send(spawner, EnemyWaves.For(Menus.MainMenuManager.modeIndex, Menus.MainMenuManager.LevelNum));
     }
 
     /// <summary>A station at each of the city's healing places; each heals the robot of the scene.</summary>
