@@ -42,6 +42,19 @@ internal static class CombatPlay
         return enemy;
     }
 
+    /// <summary>
+    /// An enemy car as the levels send them, on the robot's ground <paramref name="offset"/> from it, its nose on the
+    /// robot. With <paramref name="drives"/> unset it stands where it is put, so a test sets its distance exactly.
+    /// </summary>
+    public static EnemyCar EnemyCar(MainManager m, Vector3 offset, bool drives = false)
+    {
+        var robot = m.Robot!.transform.position;
+        var facing = Rotations.LookRotation(Vector3.Normalize(-offset with { Y = 0f }));
+        var car = EnemyCarModel.Build(robot + offset, facing, Effects());
+        if (!drives) car.GetComponent<Kits.Navigation.NavAgent>()!.enabled = false;
+        return car;
+    }
+
     /// <summary>An "Enemy"-tagged capsule on a physics body, with no receiver.</summary>
     public static GameObject Body(MainManager m, Vector3 offset)
     {

@@ -92,7 +92,13 @@ public class EnemyCar : MonoBehaviour
             called = false;
             CancelInvoke();
         }
-        if (canFire) Beam();
+    }
+
+    // After the frame's delayed calls and routines: a burst that ends this frame fires no more in it, so 2 s of
+    // burst are 120 frames at 60 frames a second.
+    protected override void LateUpdate()
+    {
+        if (canFire && !isDead) Beam();
     }
 
     // A parked car waits quiet: its cycle and its bursts end, and it starts its cycle afresh when it comes back.
