@@ -6,6 +6,7 @@ if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
 if (args.Contains(CityWindowFrames.Flag)) return CityWindowFrames.Run();
 if (args.Contains(AdsWindowFrames.Flag)) return AdsWindowFrames.Run();
 if (args.Contains(GameplayWindowFrames.Flag)) return GameplayWindowFrames.Run();
+if (args.Contains(FightWindowFrames.Flag)) return FightWindowFrames.Run();
 
 var only = args.FirstOrDefault(a => !a.StartsWith('-'));
 var report = new Report();
@@ -21,6 +22,7 @@ if (only is null or "navigation") NavigationBench.Run(report);
 if (only is null or "ai") AiBench.Run(report);
 if (only is null or "city") CityBench.Run(report);
 if (only is null or "powers") PowersBench.Run(report);
+if (only is null or "fight") FightBench.Run(report);
 if (only is null or "citywindow") CityWindowBench.Run(report);
 if (only is null or "ads") AdsBench.Run(report);
 if (only is null or "menu") MenuBench.Run(report);

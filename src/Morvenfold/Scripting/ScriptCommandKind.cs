@@ -7,6 +7,8 @@ internal enum ScriptCommandKind
     Click,
     Press,
     Hold,
+    KeyDown,
+    KeyUp,
     Axis,
     Screenshot,
     Dump,

@@ -82,6 +82,12 @@ internal sealed class ScriptDriver
                 input.keys.Add(c.Key);
                 current = c;
                 return false;
+            case ScriptCommandKind.KeyDown:
+                input.keys.Add(c.Key);
+                return true;
+            case ScriptCommandKind.KeyUp:
+                input.keys.Remove(c.Key);
+                return true;
             case ScriptCommandKind.Axis:
                 input.axes[c.Target] = c.Value;
                 if (c.Seconds is null) return true;

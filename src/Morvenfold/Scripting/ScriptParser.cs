@@ -45,6 +45,12 @@ internal static class ScriptParser
             case "hold":
                 Arity(args, 2, "hold KEY SECONDS", line);
                 return new ScriptCommand(line, ScriptCommandKind.Hold, Key: Key(args[0], line), Seconds: Seconds(args[1], line));
+            case "down":
+                Arity(args, 1, "down KEY", line);
+                return new ScriptCommand(line, ScriptCommandKind.KeyDown, Key: Key(args[0], line));
+            case "up":
+                Arity(args, 1, "up KEY", line);
+                return new ScriptCommand(line, ScriptCommandKind.KeyUp, Key: Key(args[0], line));
             case "axis":
                 return Axis(args, line);
             case "screenshot":

@@ -236,8 +236,8 @@ public class EnemyCarTests
     [Fact]
     public void Later_levels_send_more_enemy_cars()
     {
-        var counts = new[] { 0, 2, 10, 18, LevelTargets.Count - 1 }.Select(l => EnemyWaves.For(ModeIndex.Career, l).cars).ToArray();
-        Assert.Equal([0, 1, 2, 3, 3], counts);
+        var counts = new[] { 0, 5, 6, 18, LevelTargets.Count - 1 }.Select(l => EnemyWaves.For(ModeIndex.Career, l).cars).ToArray();
+        Assert.Equal([0, 0, 1, 2, 2], counts);
         Assert.True(EnemyWaves.For(ModeIndex.GunWar, 0).cars > 0);
         Assert.True(EnemyWaves.For(ModeIndex.Survival, 0).cars > 0);
     }

@@ -34,9 +34,6 @@ public class EnemyCar : MonoBehaviour
     /// <summary>Scaled seconds the broken car lies before it goes.</summary>
     public const float RemoveSeconds = 5f;
 
-    /// <summary>How fast a stopped car swings its nose, and so its beam, round to the player, in degrees a second.</summary>
-    const float AimTurnSpeed = 120f;
-
     /// <summary>The push that scatters the parts when the car breaks, in units a second.</summary>
     const float BreakSpeed = 4f;
 
@@ -73,11 +70,7 @@ public class EnemyCar : MonoBehaviour
         player = PlayerInPlay.Find();
         if (player == null) return;
         var target = player.transform.position;
-        if (agent != null && agent.isActiveAndEnabled)
-        {
-            agent.SetDestination(target);
-            if (agent.velocity.LengthSquared() < 0.25f) Aim(target);
-        }
+        if (agent != null && agent.isActiveAndEnabled) agent.SetDestination(target);
 
         var d = Vector3.Distance(transform.position, target);
         if (d < FireDistance && !called)
@@ -184,15 +177,5 @@ public class EnemyCar : MonoBehaviour
         if (!ReferenceEquals(hit.collider, lastHit)) Debug.Log(hit.collider.name);
         lastHit = hit.collider;
         if (PlayerInPlay.Owns(hit.collider)) MainManager.instance?.ReducePlayerHealth(BeamCost);
-    }
-
-    /// <summary>Turns a car that has stopped short of the player to face it, so its beam finds the player.</summary>
-    void Aim(Vector3 target)
-    {
-        var to = target - transform.position;
-        to.Y = 0f;
-        if (to.LengthSquared() < 0.01f) return;
-        var wanted = Rotations.LookRotation(Vector3.Normalize(to));
-        transform.rotation = Rotations.RotateTowards(transform.rotation, wanted, AimTurnSpeed * Time.deltaTime);
     }
 }

@@ -119,7 +119,7 @@ public static class EnemyCarModel
     {
         var laser = PropBuilder.Group("laser", car, new Vector3(0f, -EnemyCar.BeamDrop, 0f));
         PropBuilder.Glow(laser, "beam", PrimitiveType.Cube, new Vector3(0f, 0f, EnemyCar.FireDistance * 0.5f),
-            new Vector3(0.12f, 0.12f, EnemyCar.FireDistance), EnemyRobotModel.Paint.energy, 3f);
+            new Vector3(0.22f, 0.22f, EnemyCar.FireDistance), EnemyRobotModel.Paint.energy, 2f);
         laser.gameObject.SetActive(false);
         return laser.gameObject;
     }

@@ -7,8 +7,8 @@ namespace Morvenfold.Game.Content.Levels;
 /// kills on the first, one more on each after it) can be reached by fighting; later levels send more at once,
 /// tougher, harder-hitting and faster, and replace them sooner. Gun war sends one more than the career at every
 /// level. Survival starts with three and adds one for every five kills, up to ten, until the player falls. Enemy cars
-/// join from the career's third level (one, then one more every eight levels, up to three), from the gun war's first
-/// (one more than the career's, up to four) and in survival (one).
+/// join from the career's seventh level (one, a second from the nineteenth), from the gun war's first (one more than
+/// the career's) and in survival (one).
 /// </summary>
 public static class EnemyWaves
 {
@@ -30,5 +30,5 @@ public static class EnemyWaves
         damageAmount: 3 + level / 5,
         speed: MathF.Min(8.5f, 5f + 0.1f * level),
         replaceSeconds: MathF.Max(1.5f, 4f - 0.05f * level),
-        cars: Math.Min(3 + extra, extra + (level + 6) / 8));
+        cars: Math.Min(2 + extra, extra + (level + 6) / 12));
 }

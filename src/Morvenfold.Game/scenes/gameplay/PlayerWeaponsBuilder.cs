@@ -36,7 +36,7 @@ public static class PlayerWeaponsBuilder
     static GameObject Beam(Transform robot)
     {
         var laser = PropBuilder.Group("laser", robot, new Vector3(0f, 0f, 0.6f));
-        PropBuilder.Glow(laser, "beam", PrimitiveType.Cube, new Vector3(0f, LaserScript.Raise, 20f), new Vector3(0.16f, 0.16f, 40f), LaserRed, 3f);
+        PropBuilder.Glow(laser, "beam", PrimitiveType.Cube, new Vector3(0f, LaserScript.Raise, 20f), new Vector3(0.3f, 0.3f, 40f), LaserRed, 4f);
         laser.gameObject.SetActive(false);
         return laser.gameObject;
     }

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Morvenfold.Testing;
+
+namespace Morvenfold.Bench;
+
+/// <summary>
+/// The fight in the city: 20 enemy robots and 6 enemy cars with the full traffic, against the same scene without
+/// enemies, in one run. Headless, the simulated frame (median of one steady stretch) against the engine's 3 ms of a
+/// 60 fps frame; in a 1280×720 window, the whole frame as frames per second against 60.
+/// </summary>
+internal static partial class FightBench
+{
+    /// <summary>The engine's share of one 60 fps frame (3 ms of 16.7).</summary>
+    const double Target = 3.0 / 16.7;
+
+    const int Frames = 600;
+
+    public static void Run(Report report)
+    {
+        var without = 0.0;
+        foreach (var which in FightPlay.Cases)
+        {
+            using var game = new GameHarness();
+            var census = FightPlay.Start(game, which);
+            var samples = new double[Frames];
+            for (var i = 0; i < Frames; i++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                game.StepFrames(1);
+                samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+            var (median, p99) = FrameTimes.MedianAndP99(samples);
+            report.Add($"fight headless, {which}: engine frame", median, "ms", 16.7, "one 60 fps frame", Target);
+            if (which == FightPlay.Cases[0]) without = median;
+            report.Note($"  p99 {p99:0.000} ms; {census}" + (which == FightPlay.Cases[0] ? "" : $"; x{median / without:0.00} of the frame without enemies"));
+        }
+        Window(report);
+    }
+
+    static void Window(Report report)
+    {
+        using var display = BenchDisplay.Acquire();
+        if (display is null)
+        {
+            report.Note("fight window: skipped — no X display and no Xvfb to start one");
+            return;
+        }
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Morvenfold.Bench.dll"));
+        psi.ArgumentList.Add(FightWindowFrames.Flag);
+        psi.Environment["DISPLAY"] = display.Name;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the fight window frames exited with {p.ExitCode}: {stderr.Result}");
+        var without = 0.0;
+        foreach (Match m in CaseLine().Matches(stdout.Result))
+        {
+            double F(string name) => double.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
+            var which = m.Groups["case"].Value.Replace('_', ' ');
+            var frame = F("frame");
+            if (which == FightPlay.Cases[0]) without = frame;
+            report.Check($"fight window, {which}: whole frame", frame, "ms", 1000.0 / 60, $"{1000.0 / frame:0.0} fps, target >= 60");
+            report.Note($"  p99 {F("frame99"):0.00} ms, engine step {F("engine"):0.00} ms median; {m.Groups["census"].Value.Trim()}" +
+                (which == FightPlay.Cases[0] ? "" : $"; x{frame / without:0.00} of the frame without enemies"));
+        }
+    }
+
+    [GeneratedRegex(@"case=(?<case>\S+) frame=(?<frame>[\d.]+) frame99=(?<frame99>[\d.]+) engine=(?<engine>[\d.]+) \|(?<census>[^\n]+)")]
+    private static partial Regex CaseLine();
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+using Morvenfold.Desktop.Rendering;
+using Morvenfold.Testing;
+using Raylib_cs;
+
+namespace Morvenfold.Bench;
+
+/// <summary>
+/// Run in a child process with a window: the city fight set up once without enemies and once with them, each
+/// stepped and drawn by the game's renderer frame after frame as the window runs it. One line per case goes back.
+/// </summary>
+internal static class FightWindowFrames
+{
+    public const string Flag = "--fight-window-frames";
+
+    const int WarmFrames = 120;
+    const int TimedFrames = 300;
+
+    public static int Run()
+    {
+        CityWindowFrames.OpenWindow("fight frames");
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var which in FightPlay.Cases)
+        {
+            using var game = new GameHarness();
+            var census = FightPlay.Start(game, which);
+            using var renderer = new SceneRenderer(assets);
+            for (var i = 0; i < WarmFrames; i++) Frame(game, renderer, out _);
+            var whole = new double[TimedFrames];
+            var engine = new double[TimedFrames];
+            for (var i = 0; i < TimedFrames; i++) whole[i] = Frame(game, renderer, out engine[i]);
+            var (w, w99) = FrameTimes.MedianAndP99(whole);
+            var (e, _) = FrameTimes.MedianAndP99(engine);
+            string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
+            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} | {census}");
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
+    static double Frame(GameHarness game, SceneRenderer renderer, out double engine)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.StepFrames(1);
+        engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.BeginDrawing();
+        renderer.DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
