@@ -5,8 +5,6 @@ using Morvenfold.Game.Content.Enemies;
 using Morvenfold.Game.Content.Levels;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
-using Morvenfold.Game.Menus;
-using Morvenfold.Game.Tests.Gameplay;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -202,35 +200,6 @@ public class EnemyCarTests
         Assert.True(car.called, $"the car stayed {Vector3.Distance(car.transform.position, m.Robot!.transform.position):0.0} away");
         game.Step(6f);
         Assert.True(m.carHealth < 100f, "the car's beam never found the robot");
-    }
-
-    [Theory]
-    [InlineData(ModeIndex.Career, 10)]
-    [InlineData(ModeIndex.GunWar, 0)]
-    public void A_level_with_enemy_cars_sends_them_and_is_won_by_killing_robots_and_cars(int mode, int level)
-    {
-        using var game = new GameHarness();
-        MainMenuManager.modeIndex = mode;
-        MainMenuManager.LevelNum = level;
-        var m = CombatPlay.Landed(game);
-        m.DisableObjectivePanel();
-        var wave = EnemyWaves.For(mode, level);
-        Assert.True(wave.cars > 0);
-        var carsKilled = 0;
-        for (var waited = 0f; waited < 240f && !m.OutcomeUnderway; waited += 0.5f)
-        {
-            foreach (var car in EngineObject.FindObjectsOfType<EnemyCar>().Where(c => !c.isDead))
-            {
-                car.EnemyCarHealthHandler(car.currentHealth);
-                carsKilled++;
-            }
-            foreach (var robot in EngineObject.FindObjectsOfType<RobotEnemyAICustom>().Select(e => e.GetComponent<DamageManager>()!).Where(d => !d.isDead))
-                robot.ApplyDamage(robot.HP);
-            game.Step(0.5f);
-        }
-        Assert.True(m.OutcomeUnderway, $"level {level} stood at {m.pointsScored} of {LevelTargets.All[level]}");
-        Assert.False(m.isFailed);
-        Assert.True(carsKilled >= wave.cars, $"only {carsKilled} cars came");
     }
 
     [Fact]

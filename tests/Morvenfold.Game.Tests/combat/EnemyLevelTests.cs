@@ -61,14 +61,22 @@ public class EnemyLevelTests
         using var game = new GameHarness();
         var m = Playing(game, mode, level);
         var target = LevelTargets.All[level];
+        var carsKilled = 0;
         for (var waited = 0f; waited < 240f && !m.OutcomeUnderway; waited += 0.5f)
         {
             foreach (var enemy in Enemies()) enemy.ApplyDamage(enemy.HP);
+            foreach (var car in EngineObject.FindObjectsOfType<EnemyCar>().Where(c => !c.isDead))
+            {
+                car.EnemyCarHealthHandler(car.currentHealth);
+                carsKilled++;
+            }
             game.Step(0.5f);
         }
         Assert.True(m.OutcomeUnderway, $"level {level} stood at {m.pointsScored} of {target}");
         Assert.False(m.isFailed);
         Assert.True(m.pointsScored >= target);
+        var cars = EnemyWaves.For(mode, level).cars;
+        Assert.True(carsKilled >= cars, $"the level sends {cars} enemy cars, {carsKilled} came");
         game.Step(5f);
         Assert.Empty(Enemies());
     }
