@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Morvenfold.Testing;
@@ -24,14 +23,7 @@ internal static partial class FightBench
         {
             using var game = new GameHarness();
             var census = FightPlay.Start(game, which);
-            var samples = new double[Frames];
-            for (var i = 0; i < Frames; i++)
-            {
-                var t = Stopwatch.GetTimestamp();
-                game.StepFrames(1);
-                samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            }
-            var (median, p99) = FrameTimes.MedianAndP99(samples);
+            var (median, p99) = FrameTimes.MedianAndP99(GameplayBench.Timed(game, Frames));
             report.Add($"fight headless, {which}: engine frame", median, "ms", 16.7, "one 60 fps frame", Target);
             if (which == FightPlay.Cases[0]) without = median;
             report.Note($"  p99 {p99:0.000} ms; {census}" + (which == FightPlay.Cases[0] ? "" : $"; x{median / without:0.00} of the frame without enemies"));
@@ -47,17 +39,9 @@ internal static partial class FightBench
             report.Note("fight window: skipped — no X display and no Xvfb to start one");
             return;
         }
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Morvenfold.Bench.dll"));
-        psi.ArgumentList.Add(FightWindowFrames.Flag);
-        psi.Environment["DISPLAY"] = display.Name;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"the fight window frames exited with {p.ExitCode}: {stderr.Result}");
+        var output = GameplayWindowBench.Child(display.Name, FightWindowFrames.Flag);
         var without = 0.0;
-        foreach (Match m in CaseLine().Matches(stdout.Result))
+        foreach (Match m in CaseLine().Matches(output))
         {
             double F(string name) => double.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
             var which = m.Groups["case"].Value.Replace('_', ' ');

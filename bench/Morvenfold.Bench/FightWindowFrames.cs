@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Morvenfold.Desktop.Rendering;
 using Morvenfold.Testing;
@@ -26,10 +25,10 @@ internal static class FightWindowFrames
             using var game = new GameHarness();
             var census = FightPlay.Start(game, which);
             using var renderer = new SceneRenderer(assets);
-            for (var i = 0; i < WarmFrames; i++) Frame(game, renderer, out _);
+            for (var i = 0; i < WarmFrames; i++) GameplayWindowFrames.Frame(game, renderer, out _, out _, out _);
             var whole = new double[TimedFrames];
             var engine = new double[TimedFrames];
-            for (var i = 0; i < TimedFrames; i++) whole[i] = Frame(game, renderer, out engine[i]);
+            for (var i = 0; i < TimedFrames; i++) whole[i] = GameplayWindowFrames.Frame(game, renderer, out engine[i], out _, out _);
             var (w, w99) = FrameTimes.MedianAndP99(whole);
             var (e, _) = FrameTimes.MedianAndP99(engine);
             string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
@@ -37,18 +36,5 @@ internal static class FightWindowFrames
         }
         Raylib.CloseWindow();
         return 0;
-    }
-
-    /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
-    static double Frame(GameHarness game, SceneRenderer renderer, out double engine)
-    {
-        var start = Stopwatch.GetTimestamp();
-        game.StepFrames(1);
-        engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Raylib.BeginDrawing();
-        renderer.DrawFrame();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

@@ -24,16 +24,22 @@ internal static class GameplayBench
             GameplayPlay.Become(game, manager, form);
             // Long enough for the JIT to have optimised the hot paths and the traffic to be out.
             game.Step(5f);
-            var samples = new double[Frames];
-            for (var i = 0; i < Frames; i++)
-            {
-                var t = Stopwatch.GetTimestamp();
-                game.StepFrames(1);
-                samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            }
-            var (median, p99) = FrameTimes.MedianAndP99(samples);
+            var (median, p99) = FrameTimes.MedianAndP99(Timed(game, Frames));
             report.Add($"gameplay headless {form}: engine frame", median, "ms", 16.7, "one 60 fps frame", Target);
             report.Note($"  p99 {p99:0.000} ms (x{p99 / 16.7:0.00} of a frame)");
         }
+    }
+
+    /// <summary>The time of each of <paramref name="frames"/> frames the harness steps, in milliseconds.</summary>
+    internal static double[] Timed(GameHarness game, int frames)
+    {
+        var samples = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            game.StepFrames(1);
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        return samples;
     }
 }

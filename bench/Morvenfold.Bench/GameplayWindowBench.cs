@@ -29,7 +29,7 @@ internal static partial class GameplayWindowBench
             report.Note("gameplay window: skipped — no X display and no Xvfb to start one");
             return;
         }
-        var output = Child(display.Name);
+        var output = Child(display.Name, GameplayWindowFrames.Flag);
         foreach (Match m in FormLine().Matches(output))
         {
             var values = new Dictionary<string, double>();
@@ -47,17 +47,18 @@ internal static partial class GameplayWindowBench
         }
     }
 
-    static string Child(string display)
+    /// <summary>Runs this bench again as a child on <paramref name="display"/> with <paramref name="flag"/>, and returns what it printed.</summary>
+    internal static string Child(string display, string flag)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Morvenfold.Bench.dll"));
-        psi.ArgumentList.Add(GameplayWindowFrames.Flag);
+        psi.ArgumentList.Add(flag);
         psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"the gameplay window frames exited with {p.ExitCode}: {stderr.Result}");
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the bench child {flag} exited with {p.ExitCode}: {stderr.Result}");
         return stdout.Result;
     }
 

@@ -85,7 +85,7 @@ internal static class GameplayWindowFrames
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
-    static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud)
+    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud)
     {
         var start = Stopwatch.GetTimestamp();
         game.StepFrames(1);
