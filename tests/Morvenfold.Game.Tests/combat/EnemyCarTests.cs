@@ -210,4 +210,25 @@ public class EnemyCarTests
         Assert.True(EnemyWaves.For(ModeIndex.GunWar, 0).cars > 0);
         Assert.True(EnemyWaves.For(ModeIndex.Survival, 0).cars > 0);
     }
+
+    [Fact]
+    public void A_super_jump_wreck_waits_under_its_car_then_leaves_it_outlives_it_and_goes_after_one_and_a_half_seconds()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        var car = CombatPlay.Car(m, new Vector3(40f, 0f, 0f));
+        var wreck = car.destroyedCar!;
+        game.Step(2f);
+        Assert.Same(car.transform, wreck.transform.parent);
+        Assert.False(wreck.activeSelf);
+
+        car.DestroyCarUsingSuperJump();
+        game.StepFrames(1);
+        Assert.Null(wreck.transform.parent);
+        game.Step(CarDestructionScript.Seconds - 0.2f);
+        Assert.True(car.IsDestroyed, "the car outlived its wreck");
+        Assert.False(wreck.IsDestroyed);
+        game.Step(0.3f);
+        Assert.True(wreck.IsDestroyed);
+    }
 }
