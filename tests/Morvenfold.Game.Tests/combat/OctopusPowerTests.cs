@@ -196,7 +196,7 @@ public class OctopusPowerTests
         game.StepFrames(2);
 
         Assert.False(Powers(m)._tornado!.enabled, "the whirlwind came back without a spin");
-        game.Click(OctopusPowersBuilder.SpinButton);
+        Tap(game, GamepadButton.LeftBumper);
         game.StepFrames(3);
         Assert.Equal(OctopusAnimator.SpinAttack, m.octopus.GetComponent<Animator>()!.currentStateName);
     }
