@@ -3,7 +3,7 @@ using Morvenfold.Game.Gameplay;
 namespace Morvenfold.Game.Combat;
 
 /// <summary>
-/// The player as the enemies see it: the form that is out (the one the traffic lives round, tagged "Player"), and
+/// The player as the enemies see it: the form that is out (tagged "Player", as every form is), and
 /// whether something struck belongs to any of the player's forms. The player's health is one across the forms,
 /// so a hit on the truck, the car or the dragon is as much a hit on the player as one on the robot.
 /// </summary>
@@ -17,8 +17,8 @@ public static class PlayerInPlay
     {
         if (seenFrame == Time.frameCount && seen != null && seen.activeInHierarchy) return seen;
         seenFrame = Time.frameCount;
-        var form = MainManager.instance?.AiCreateScript?.player;
-        seen = form != null && form.gameObject.activeInHierarchy && form.CompareTag("Player") ? form.gameObject : GameObject.FindWithTag("Player");
+        var form = MainManager.instance?.FormOut;
+        seen = form != null && form.activeInHierarchy ? form : GameObject.FindWithTag("Player");
         return seen;
     }
 
