@@ -7,8 +7,7 @@ public class CarDestructionScript : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (transform.parent == null) return;
-        transform.SetParent(null, true);
+        if (transform.parent != null) transform.SetParent(null, true);
         Destroy(gameObject, Seconds);
     }
 

@@ -58,8 +58,9 @@ public static class DestructibleCar
         var flames = Prefabs.Instantiate(effects.fire, wreck);
         flames.transform.localPosition = new Vector3(0f, size.Y, 0f);
         flames.SetActive(true);
-        wreck.gameObject.AddComponent<CarDestructionScript>();
+        // Put away before its script is on it: the script acts as the wreck is shown, not as it is built.
         wreck.gameObject.SetActive(false);
+        wreck.gameObject.AddComponent<CarDestructionScript>();
         return wreck.gameObject;
     }
 }
