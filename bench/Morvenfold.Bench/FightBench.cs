@@ -19,11 +19,14 @@ internal static partial class FightBench
     public static void Run(Report report)
     {
         var without = 0.0;
-        foreach (var which in FightPlay.Cases)
+        var warming = FightPlay.Cases.Length;
+        // The second of two passes is reported: the first case of a cold process otherwise pays for the warm-up.
+        foreach (var which in FightPlay.Cases.Concat(FightPlay.Cases))
         {
             using var game = new GameHarness();
             var census = FightPlay.Start(game, which);
             var (median, p99) = FrameTimes.MedianAndP99(GameplayBench.Timed(game, Frames));
+            if (warming-- > 0) continue;
             report.Add($"fight headless, {which}: engine frame", median, "ms", 16.7, "one 60 fps frame", Target);
             if (which == FightPlay.Cases[0]) without = median;
             report.Note($"  p99 {p99:0.000} ms; {census}" + (which == FightPlay.Cases[0] ? "" : $"; x{median / without:0.00} of the frame without enemies"));
