@@ -80,7 +80,7 @@ public static class CombatBuilder
         if (bar != null && m.Robot?.GetComponent<IHealth>() is { } robot) bar.Refresh(robot);
     }
 
-    /// <summary>The robot's powers: its animator with their events, the whirlwind, the sparks, the shock ring and the sounds.</summary>
+    /// <summary>The robot's powers: its animator with their events, the whirlwind, the grips, the sparks, the shock ring and the sounds.</summary>
     static void RobotPowers(MainManager m, CombatEffects effects)
     {
         if (m.Robot is not { } robot) return;
@@ -119,6 +119,7 @@ public static class CombatBuilder
         volume.radius = 4f;
         volume.center = new Vector3(0f, 2f, 0f);
         whirl.AddComponent<Tornado>()._collider = volume;
+        RobotGrips.Build(robot.transform, powers);
     }
 
     /// <summary>The level's enemy robots, sent through the spawner's walking characters once the streets come alive.</summary>
