@@ -15,15 +15,19 @@ public class DestroyObject : MonoBehaviour
     public bool human;
     public bool vehicle;
 
-    /// <summary>Marks a spawned dragon; the traffic spawner keeps no dragon count, so it lowers none.</summary>
+    /// <summary>Marks a spawned dragon: its dragon spawner's count drops when it goes.</summary>
     public bool dragon;
 
     /// <summary>The spawner whose player it keeps its distance from and whose counts it gives back; the scene's <c>AiCreateScript</c> when left unset.</summary>
     public TrafficSpawner? spawner;
 
+    DeadDragon? madeBy;
+
     protected override void Start()
     {
         if (spawner == null && MainManager.instance != null) spawner = MainManager.instance.AiCreateScript;
+        // Held from the start: by the time the dragon is destroyed its own components are going too.
+        if (dragon && myRoot != null) madeBy = myRoot.GetComponent<DeadDragon>();
     }
 
     protected override void Update()
@@ -37,6 +41,7 @@ public class DestroyObject : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        if (dragon && madeBy?.dragonSpawner is { } maker) maker.GetComponent<DragonSpawner>()?.DragonGone();
         // A parked one had its count given back when it was parked.
         if (spawner == null || myRoot != null && spawner.IsParked(myRoot)) return;
         if (human) spawner.currentPedestrians = Math.Max(0, spawner.currentPedestrians - 1);

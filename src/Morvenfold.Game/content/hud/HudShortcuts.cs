@@ -30,6 +30,7 @@ public static class HudShortcuts
         new(KeyCode.C, "superChargeBtn"),
         new(KeyCode.H, "hammerBtn"),
         new(KeyCode.V, "superKickBtn"),
+        new(KeyCode.F, "dragonAttackBtn"),
         new(GamepadButton.LeftBumper, "spinBtn"),
         new(GamepadButton.RightBumper, "superChargeBtn"),
     ];
