@@ -22,7 +22,7 @@ public class DragonSpawner : MonoBehaviour
     public int maxDragons = 2;
 
     /// <summary>Scaled seconds from a free place to the next dragon, and from the start of play to the first.</summary>
-    public float spawnSeconds = 25f;
+    public float spawnSeconds = 20f;
 
     float waited;
 

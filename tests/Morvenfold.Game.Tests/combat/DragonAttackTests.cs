@@ -151,5 +151,11 @@ public class DragonAttackTests
         spawner.maxDragons = 1;
         game.Step(spawner.spawnSeconds + 0.5f);
         Assert.Equal(1, spawner.currentDragons);
+
+        // A change of form clears the streets and the sky of what was spawned, and the count with them.
+        m.DestroyAllCars();
+        game.StepFrames(1);
+        Assert.Equal(0, spawner.currentDragons);
+        Assert.Empty(Made(spawner));
     }
 }

@@ -2,6 +2,7 @@ using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content.City;
 using Morvenfold.Game.Content.Combat;
 using Morvenfold.Game.Gameplay;
+using Morvenfold.Kits.Minimap;
 using Morvenfold.Kits.Paths;
 using Morvenfold.Kits.Traffic;
 
@@ -29,14 +30,18 @@ public static class WildDragons
     const float MinRadius = 25f;
     const float FallbackRadius = 60f;
 
-    /// <summary>Farther than this from the player and out of sight, a wild dragon is cleared away.</summary>
-    const float ClearDistance = 350f;
+    /// <summary>
+    /// Farther than this from the player and out of sight, a wild dragon is cleared away: only when the player has
+    /// gone right across the city, since the next one is sent round the same park.
+    /// </summary>
+    const float ClearDistance = 900f;
 
-    /// <summary>The spawner over the city's first park (over the spawn if it has none), with its path and its hidden template.</summary>
+    /// <summary>The spawner over the park nearest the spawn (over the spawn if there is none), with its path and its hidden template.</summary>
     public static DragonSpawner Build(CityPlan plan, TrafficSpawner? traffic, CombatEffects effects)
     {
-        var park = plan.layout.OfKind(CityPlaceKind.Park).FirstOrDefault();
-        var centre = park?.position ?? plan.layout.Get("spawn").position;
+        var spawn = plan.layout.Get("spawn").position;
+        var park = plan.layout.OfKind(CityPlaceKind.Park).OrderBy(p => Vector3.DistanceSquared(p.position, spawn)).FirstOrDefault();
+        var centre = park?.position ?? spawn;
         var radius = park is null ? FallbackRadius : MathF.Max(MinRadius, MathF.Min(park.size.X, park.size.Z) * 0.4f);
         var go = new GameObject("dragonSpawner");
         var path = go.AddComponent<WaypointPath>();
@@ -68,6 +73,11 @@ public static class WildDragons
         despawn.myBody = dragon.GetComponentsInChildren<Renderer>().FirstOrDefault(r => r.gameObject.name == "Torso");
         despawn.clearDistance = ClearDistance;
         despawn.spawner = traffic;
+        // The park is ringed by towers: from the street the dragons are out of sight, so the minimap shows where they fly.
+        var marker = dragon.AddComponent<MinimapMarker>();
+        marker.icon = "dot";
+        marker.color = Paint.eyes;
+        marker.size = 16f;
         return dragon;
     }
 }
