@@ -93,5 +93,8 @@ public class Pick : MonoBehaviour
         if (pick != null) pick.enabled = false;
         if (other != null) other.enabled = false;
         CameraShake.Shake(BodyCatcher.ThrowShake, transform.position);
+        // Put away with the robot (a change of form mid-power), the grip stays put away: the power that armed it
+        // was cut short and will never let go, so coming back armed it would lift the next car the robot walks into.
+        if (!gameObject.activeInHierarchy) enabled = false;
     }
 }

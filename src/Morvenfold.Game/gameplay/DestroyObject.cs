@@ -23,11 +23,16 @@ public class DestroyObject : MonoBehaviour
 
     DeadDragon? madeBy;
 
+    // Held from waking, so even a dragon cleared away in the frame it was sent gives its place back: by the time it is
+    // destroyed its own components are going too.
+    protected override void Awake()
+    {
+        if (dragon && myRoot != null) madeBy = myRoot.GetComponent<DeadDragon>();
+    }
+
     protected override void Start()
     {
         if (spawner == null && MainManager.instance != null) spawner = MainManager.instance.AiCreateScript;
-        // Held from the start: by the time the dragon is destroyed its own components are going too.
-        if (dragon && myRoot != null) madeBy = myRoot.GetComponent<DeadDragon>();
     }
 
     protected override void Update()

@@ -152,7 +152,10 @@ public class DragonAttackTests
         game.Step(spawner.spawnSeconds + 0.5f);
         Assert.Equal(1, spawner.currentDragons);
 
-        // A change of form clears the streets and the sky of what was spawned, and the count with them.
+        // A change of form clears the streets and the sky of what was spawned, and the count with them, even a
+        // dragon sent in that same frame.
+        spawner.SpawnDragon();
+        Assert.Equal(2, spawner.currentDragons);
         m.DestroyAllCars();
         game.StepFrames(1);
         Assert.Equal(0, spawner.currentDragons);

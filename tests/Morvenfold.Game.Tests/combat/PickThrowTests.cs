@@ -4,7 +4,6 @@ using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Kits.Vehicles;
-using Morvenfold.Kits.Weapons;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -12,8 +11,6 @@ namespace Morvenfold.Game.Tests.Combat;
 
 public class PickThrowTests
 {
-    static float Shaking() => Camera.current?.GetComponent<CameraShake>() is { } shake ? shake.intensity : 0f;
-
     static Vector3 Ahead(MainManager m, float distance) => m.Robot!.transform.forward * distance;
 
     static bool Held(Component body, Pick grip) => body.transform.parent == grip.transform;
@@ -89,7 +86,7 @@ public class PickThrowTests
 
         Assert.Null(body.transform.parent);
         Assert.Equal(Pick.ThrowSpeed, Vector3.Dot(body.GetComponent<Rigidbody>()!.velocity, forward), 4f);
-        Assert.True(Shaking() > 0f, "the throw did not shake the camera");
+        Assert.True(CombatPlay.Shaking() > 0f, "the throw did not shake the camera");
         game.Step(DamageManager.FlingSeconds - 0.3f);
         Assert.False(body.IsDestroyed, "the body died before the fling was over");
         Assert.Equal(0, m.pointsScored);
@@ -106,19 +103,42 @@ public class PickThrowTests
         var powers = CombatPlay.Powers(m);
         var far = CombatPlay.Car(m, Ahead(m, 30f));
         game.StepFrames(2);
-        Assert.Equal(0f, Shaking());
+        Assert.Equal(0f, CombatPlay.Shaking());
 
         powers.___Pick(1);
         game.Step(0.3f);
         powers.___Pick(0);
         game.StepFrames(1);
 
-        Assert.True(Shaking() > 0f, "the empty throw did not shake the camera");
+        Assert.True(CombatPlay.Shaking() > 0f, "the empty throw did not shake the camera");
         Assert.Equal(Pick.Nothing, powers.CarParent!.Item);
         Assert.False(powers.CarParent.pick!.enabled);
         Assert.False(far.GetComponent<Rigidbody>()!.isKinematic);
         game.Step(DamageManager.FlingSeconds + 0.5f);
         Assert.False(far.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_grip_put_away_with_the_robot_throws_what_it_holds_and_comes_back_unarmed()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        var grip = CombatPlay.Powers(m).CarParent!;
+        var held = CombatPlay.Car(m, Ahead(m, 4f));
+        game.StepFrames(2);
+        grip.enabled = true;
+        game.Step(0.2f);
+        Assert.True(Held(held, grip));
+
+        m.Robot!.SetActive(false);
+        game.StepFrames(1);
+        Assert.Null(held.transform.parent);
+        m.Robot.SetActive(true);
+        var next = CombatPlay.Car(m, Ahead(m, 4f) + m.Robot.transform.right * 3f);
+        game.Step(0.3f);
+
+        Assert.False(grip.enabled, "the grip came back armed");
+        Assert.False(Held(next, grip));
     }
 
     [Fact]
