@@ -16,7 +16,8 @@ public static class BodyCatcher
     /// <summary>The speed a thrown vehicle leaves with.</summary>
     public const float VehicleThrow = 100f;
 
-    static readonly Vector3 ThrowShake = new(0f, 5f, 0f);
+    /// <summary>How hard a throw shakes the camera.</summary>
+    public static readonly Vector3 ThrowShake = new(0f, 5f, 0f);
 
     /// <summary>
     /// Whether the collider is something a power can catch: an enemy or a vehicle that can also die of the throw.
@@ -44,22 +45,30 @@ public static class BodyCatcher
             for (var i = 0; i < 5; i++) DamageManager.Spawn(spark, c.transform.position + Rand.insideUnitSphere * 0.5f, root);
         }
         caught.Add(root);
-        foreach (var collider in root.GetComponentsInChildren<Collider>(true)) collider.enabled = false;
-        Uncontrolled.Off(root.GetComponent<DestroyObject>());
-        Uncontrolled.Release(root.gameObject);
-        var body = root.GetComponent<Rigidbody>();
         if (c.CompareTag("Vehicle"))
         {
             root.position += Vector3.UnitY * 2f;
-            if (body != null) body.interpolation = RigidbodyInterpolation.None;
+            if (root.GetComponent<Rigidbody>() is { } body) body.interpolation = RigidbodyInterpolation.None;
         }
-        if (body != null)
-        {
-            body.isKinematic = true;
-            body.constraints = RigidbodyConstraints.None;
-        }
+        Seize(root);
         if (carrier != null) root.SetParent(carrier, true);
         return true;
+    }
+
+    /// <summary>
+    /// Takes hold of a body: its colliders go off, its despawner, driver, legs, aim and any magnet's pull stop, and its physics body
+    /// turns kinematic and free, so it hangs wherever the holder puts it.
+    /// </summary>
+    public static void Seize(Transform root)
+    {
+        foreach (var collider in root.GetComponentsInChildren<Collider>(true)) collider.enabled = false;
+        Uncontrolled.Off(root.GetComponent<DestroyObject>());
+        // A body the hammer's magnet was pulling is the holder's now.
+        Uncontrolled.Off(root.GetComponent<TranslateTowardsRobot>());
+        Uncontrolled.Release(root.gameObject);
+        if (root.GetComponent<Rigidbody>() is not { } body) return;
+        body.isKinematic = true;
+        body.constraints = RigidbodyConstraints.None;
     }
 
     /// <summary>Throws everything caught along <paramref name="thrower"/>'s forward and shakes the camera there; the list is left empty.</summary>

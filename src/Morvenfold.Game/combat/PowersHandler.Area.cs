@@ -62,21 +62,35 @@ public partial class PowersHandler
     {
         var from = MagnetPos != null ? MagnetPos : transform;
         hit = Physics.BoxCastAll(from.position, MagnetBox, Robot.forward, Quaternion.Identity, MagnetReach, ~(1 << PlayerLayer), QueryTriggerInteraction.Collide);
-        foreach (var h in hit)
+        foreach (var body in HammerTargets(hit.Select(h => h.collider)))
         {
-            var c = h.collider;
-            if (!c.CompareTag("AIVehicle") && !(c.CompareTag("Enemy") && c.attachedRigidbody != null)) continue;
-            var pull = c.gameObject.AddComponent<TranslateTowardsRobot>();
+            var pull = body.AddComponent<TranslateTowardsRobot>();
             pull.TargetPos = from;
-            c.gameObject.GetComponent<TranslateTowardsRobot>()!.Istranslate = true;
+            body.GetComponent<TranslateTowardsRobot>()!.Istranslate = true;
         }
     }
 
     /// <summary>The hammer swings: what the magnet holds is knocked away, to die two seconds later.</summary>
     public void HammerPowerCollider()
     {
-        foreach (var c in Physics.OverlapSphere(Robot.position, HammerRadius, ~(1 << PlayerLayer), QueryTriggerInteraction.Collide))
-            if (c.CompareTag("AIVehicle") || (c.CompareTag("Enemy") && c.attachedRigidbody != null))
-                c.gameObject.SendMessage("ApplyKick", Robot.forward * HammerKick);
+        var near = Physics.OverlapSphere(Robot.position, HammerRadius, ~(1 << PlayerLayer), QueryTriggerInteraction.Collide);
+        foreach (var body in HammerTargets(near)) body.SendMessage("ApplyKick", Robot.forward * HammerKick);
+    }
+
+    /// <summary>
+    /// The bodies the hammer works on, each once however many of its colliders were met: traffic cars, whose
+    /// "AIVehicle" tag sits on the car and not on its chassis or wheels, and enemies that move on a physics body.
+    /// The magnet's pull and the knock go to the object carrying the body, since that is what moves.
+    /// </summary>
+    static IEnumerable<GameObject> HammerTargets(IEnumerable<Collider> colliders)
+    {
+        var seen = new HashSet<GameObject>();
+        foreach (var c in colliders)
+        {
+            var body = BodyCatcher.RootOf(c).gameObject;
+            var traffic = c.CompareTag("AIVehicle") || body.CompareTag("AIVehicle");
+            var enemy = c.CompareTag("Enemy") && c.attachedRigidbody != null;
+            if ((traffic || enemy) && seen.Add(body)) yield return body;
+        }
     }
 }

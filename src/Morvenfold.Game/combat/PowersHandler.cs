@@ -30,8 +30,8 @@ public partial class PowersHandler : MonoBehaviour
     public AudioClip? explode;
 
     /// <summary>The pick-and-throw components of the car grip and the robot grip.</summary>
-    public Behaviour? CarParent;
-    public Behaviour? RoboParent;
+    public Pick? CarParent;
+    public Pick? RoboParent;
     public GameObject?[] robotPowerBtns = [];
     public GameObject?[] handTrailsForGlide = [];
     public GameObject? nitroParticle;
@@ -125,7 +125,7 @@ public partial class PowersHandler : MonoBehaviour
         if (tornado._collider != null) tornado._collider.enabled = false;
     }
 
-    /// <summary>Shows or hides the pick-and-throw grips.</summary>
+    /// <summary>Arms both pick-and-throw grips (1), or lets them throw what they hold (anything else).</summary>
     public void ___Pick(int pick)
     {
         if (CarParent != null) CarParent.enabled = pick == 1;

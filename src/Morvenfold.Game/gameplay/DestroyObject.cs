@@ -15,11 +15,20 @@ public class DestroyObject : MonoBehaviour
     public bool human;
     public bool vehicle;
 
-    /// <summary>Marks a spawned dragon; the traffic spawner keeps no dragon count, so it lowers none.</summary>
+    /// <summary>Marks a spawned dragon: its dragon spawner's count drops when it goes.</summary>
     public bool dragon;
 
     /// <summary>The spawner whose player it keeps its distance from and whose counts it gives back; the scene's <c>AiCreateScript</c> when left unset.</summary>
     public TrafficSpawner? spawner;
+
+    DeadDragon? madeBy;
+
+    // Held from waking, so even a dragon cleared away in the frame it was sent gives its place back: by the time it is
+    // destroyed its own components are going too.
+    protected override void Awake()
+    {
+        if (dragon && myRoot != null) madeBy = myRoot.GetComponent<DeadDragon>();
+    }
 
     protected override void Start()
     {
@@ -37,6 +46,7 @@ public class DestroyObject : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        if (dragon && madeBy?.dragonSpawner is { } maker) maker.GetComponent<DragonSpawner>()?.DragonGone();
         // A parked one had its count given back when it was parked.
         if (spawner == null || myRoot != null && spawner.IsParked(myRoot)) return;
         if (human) spawner.currentPedestrians = Math.Max(0, spawner.currentPedestrians - 1);

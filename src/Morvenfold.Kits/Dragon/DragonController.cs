@@ -30,6 +30,9 @@ public sealed class DragonController : MonoBehaviour
     /// <summary>Raised for everything an attack volume touches during an attack.</summary>
     public event Action<DragonAttackVolume, Collider>? attackTouched;
 
+    /// <summary>Raised as each attack starts, before any of its touches.</summary>
+    public event Action? attackStarted;
+
     /// <summary>Ground walking speed, units per second.</summary>
     public float walkSpeed { get; set; } = 6f;
 
@@ -142,6 +145,7 @@ public sealed class DragonController : MonoBehaviour
     public void Attack()
     {
         attackLeft = attackDuration;
+        attackStarted?.Invoke();
         foreach (var volume in volumes) volume.SetActive(true);
     }
 

@@ -72,6 +72,9 @@ internal static class CombatPlay
 
     static CombatEffects Effects() => effects is { explosion: { IsDestroyed: false } } ? effects : effects = CombatEffects.Build();
 
+    /// <summary>How hard the live camera shakes now; 0 when it is still.</summary>
+    public static float Shaking() => Camera.current?.GetComponent<Kits.Weapons.CameraShake>() is { } shake ? shake.intensity : 0f;
+
     /// <summary>The robot's powers.</summary>
     public static PowersHandler Powers(MainManager m) => m.Robot!.GetComponent<PowersHandler>()!;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Combat;
 using Morvenfold.Game.Gameplay;
-using Morvenfold.Kits.Weapons;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -10,8 +9,6 @@ namespace Morvenfold.Game.Tests.Combat;
 
 public class SuperPowerTests
 {
-    static float Shaking() => Camera.current?.GetComponent<CameraShake>() is { } shake ? shake.intensity : 0f;
-
     [Fact]
     public void A_super_charge_with_nothing_near_still_blasts_shakes_the_camera_and_swaps_the_sparks()
     {
@@ -23,7 +20,7 @@ public class SuperPowerTests
         powers.SuperCharge();
         game.StepFrames(2);
 
-        Assert.True(Shaking() > 0f, $"the camera {Camera.current?.name} at {Camera.current?.transform.position} does not shake, robot at {m.Robot!.transform.position}");
+        Assert.True(CombatPlay.Shaking() > 0f, $"the camera {Camera.current?.name} at {Camera.current?.transform.position} does not shake, robot at {m.Robot!.transform.position}");
         Assert.False(powers.electricSparksVfx.activeSelf);
         Assert.True(powers.electricSparksVfx2!.activeSelf, "the blast does not show");
         Assert.Empty(powers.caught);

@@ -51,9 +51,10 @@ public static class DragonFactory
         var health = root.gameObject.AddComponent<Kits.Health.Health>();
         health.maxHealth = 300;
         health.currentHealth = 300f;
-        Volume(jaw, "JawVolume", new Vector3(0f, 0f, 0.8f), 0.7f);
-        Volume(leftClaw, "ClawVolumeL", Vector3.Zero, 0.6f);
-        Volume(rightClaw, "ClawVolumeR", Vector3.Zero, 0.6f);
+        // A swipe sweeps wider than the claw itself: a car driving past the dragon's feet is caught, not only one it stands on.
+        Volume(jaw, "JawVolume", new Vector3(0f, 0f, 0.8f), 1.1f);
+        Volume(leftClaw, "ClawVolumeL", Vector3.Zero, 1.1f);
+        Volume(rightClaw, "ClawVolumeR", Vector3.Zero, 1.1f);
         return root;
     }
 

@@ -23,6 +23,9 @@ public static class FormLayout
     public static readonly UiBox PointerTakeOff = UiBox.At(1f, 0f, -160f, 180f, 210f, 110f);
     public static readonly UiBox PointerFlyUp = UiBox.At(1f, 0f, -5f, 332f, 200f, 90f);
 
+    /// <summary>The dragon's bite and claws, on the bottom left, clear of the flight buttons and their pointers.</summary>
+    public static readonly UiBox DragonAttack = UiBox.At(0f, 0f, Margin, Margin, 150f, 130f);
+
     public static readonly UiBox Land = UiBox.At(1f, 0f, -Margin, Margin, 190f, 110f);
 
     public static readonly UiBox OctopusJoystick = UiBox.At(0f, 0f, 60f, 60f, 200f, 200f);

@@ -11,6 +11,7 @@ public static class FormTexts
     public const string FlyUp = "UP";
     public const string FlyDown = "DOWN";
     public const string Land = "LAND";
+    public const string DragonAttack = "ATTACK\nF";
     public const string PointerTakeOff = "Tap to take off!";
     public const string PointerFlyUp = "Hold to fly higher!";
 }

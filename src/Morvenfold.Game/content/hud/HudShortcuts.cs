@@ -28,7 +28,7 @@ public static class HudShortcuts
             "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn", "okBtn"),
         new(KeyCode.Escape, "resumeBtn", "pauseBtn"),
         new(KeyCode.R, "spinBtn", "octopusSpinBtn"),
-        new(KeyCode.F, "octopusJumpAttackBtn"),
+        new(KeyCode.F, "octopusJumpAttackBtn", "dragonAttackBtn"),
         new(KeyCode.C, "superChargeBtn"),
         new(KeyCode.H, "hammerBtn"),
         new(KeyCode.V, "superKickBtn"),

@@ -136,7 +136,7 @@ public static class RobotPoses
         return new RobotPose(12f + 6f * s, 4f - 6f * s, 18f, 26f, 158f, 158f, 38f, 38f, 22f, 4f, 3f * s, 8f, 0f, 3f * s);
     }
 
-    static float Smooth(float x)
+    internal static float Smooth(float x)
     {
         x = Mathf.Clamp01(x);
         return x * x * (3f - 2f * x);

@@ -5,7 +5,8 @@ namespace Morvenfold.Game.Content;
 /// <summary>
 /// The robot's powers in its animator: the super jump slams down on the area around it, the fireball throw
 /// charges everything near into the air, and the spin, fly-hit, pick-up and jump-attack powers have states of their
-/// own. Each power raises its events at the frames where it lands, called on the robot's <see cref="PowersHandler"/>; the punch's on its <see cref="PunchHit"/>.
+/// own. The pick-up lifts the first car and the first enemy it meets over the robot's head while the hammer's magnet
+/// pulls more in and its swing knocks them away, then throws what it holds. Each power raises its events at the frames where it lands, called on the robot's <see cref="PowersHandler"/>; the punch's on its <see cref="PunchHit"/>.
 /// Only the player's robot in play gets these events: other robots share the moves without the powers.
 /// </summary>
 public static class RobotPowerAnimations
@@ -49,14 +50,18 @@ public static class RobotPowerAnimations
                 .Event(0.97f, nameof(PowersHandler.OnCompleteSuperKick)))
             .State(SpinAttack, 1.1f, s => s.Event(0.1f, nameof(PowersHandler.SuperSpinCollider)))
             .State(SuperFlyHit, 2.5f, s => s.Event(0.4f, nameof(PowersHandler.SuperCharge)))
-            .State(PickUp, 2.5f, s => s.Event(0.3f, nameof(PowersHandler.hammerMagnet)).Event(0.7f, nameof(PowersHandler.HammerPowerCollider)));
+            .State(PickUp, 2.5f, s => s
+                .Event(RobotLift.ArmsUp, nameof(PowersHandler.___Pick), 1)
+                .Event(0.3f, nameof(PowersHandler.hammerMagnet))
+                .Event(0.7f, nameof(PowersHandler.HammerPowerCollider))
+                .Event(RobotLift.Release, nameof(PowersHandler.___Pick), 0));
         foreach (var power in new[] { JumpAttack, SpinAttack, SuperFlyHit, PickUp })
             b.FromAnyState(power, t => t.IfTriggered(power).Blend(0.08f)).Transition(power, "Idle", t => t.AtExitTime(1f).Blend(0.2f));
 
         RobotPoses.Add(JumpAttack, t => RobotPoses.For(RobotAnimator.SuperJump, t));
         RobotPoses.Add(SpinAttack, Spin);
         RobotPoses.Add(SuperFlyHit, t => RobotPoses.For(RobotAnimator.Attack7, t));
-        RobotPoses.Add(PickUp, t => RobotPoses.For(RobotAnimator.Attack7, t));
+        RobotPoses.Add(PickUp, RobotLift.Pose);
     }
 
     /// <summary>Arms flung wide and the body twisting round three times, a whirlwind in the making.</summary>

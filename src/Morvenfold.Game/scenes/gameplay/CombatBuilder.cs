@@ -14,8 +14,9 @@ namespace Morvenfold.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Everything in the gameplay scene that can hurt or be hurt: the player's one health on all six forms with its
-/// bar, the robot's and the octopus's powers and their effects, the traffic cars as targets, the level's enemy robots, the healing
-/// stations and the city's pick-ups. Built last, once the forms, the HUD and the traffic exist.
+/// bar, the robot's and the octopus's powers and their effects, the dragon's bite, the traffic cars as targets, the level's
+/// enemy robots, the wild dragons over the park, the healing stations and the city's pick-ups. Built last, once the
+/// forms, the HUD and the traffic exist.
 /// </summary>
 public static class CombatBuilder
 {
@@ -33,6 +34,7 @@ public static class CombatBuilder
         RobotPowers(m, effects);
         PlayerWeaponsBuilder.Build(m, effects);
         OctopusPowersBuilder.Build(m, effects);
+        if (m.dragon != null) m.dragon.AddComponent<DragonAttack>().owner = m.dragon;
         foreach (var vehicle in m.Car.Concat(m.CarTwo))
             if (vehicle != null) vehicle.AddComponent<PowersHandler>();
         if (m.AiCreateScript is { } spawner)
@@ -43,6 +45,7 @@ public static class CombatBuilder
             };
             Enemies(spawner, effects);
         }
+        WildDragons.Build(scene.plan, m.AiCreateScript, effects);
         HealingStations(scene.plan, m);
         CityPickups.Build(scene.plan, PickupReturnSeconds);
     }
@@ -82,7 +85,7 @@ public static class CombatBuilder
         if (bar != null && m.Robot?.GetComponent<IHealth>() is { } robot) bar.Refresh(robot);
     }
 
-    /// <summary>The robot's powers: its animator with their events, the whirlwind, the sparks, the shock ring and the sounds.</summary>
+    /// <summary>The robot's powers: its animator with their events, the whirlwind, the grips, the sparks, the shock ring and the sounds.</summary>
     static void RobotPowers(MainManager m, CombatEffects effects)
     {
         if (m.Robot is not { } robot) return;
@@ -121,6 +124,7 @@ public static class CombatBuilder
         volume.radius = 4f;
         volume.center = new Vector3(0f, 2f, 0f);
         whirl.AddComponent<Tornado>()._collider = volume;
+        RobotGrips.Build(robot.transform, powers);
     }
 
     /// <summary>The level's enemy robots and cars, sent through the spawner's walking characters once the streets come alive.</summary>

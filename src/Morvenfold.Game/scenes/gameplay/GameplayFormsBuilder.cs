@@ -130,7 +130,7 @@ public static class GameplayFormsBuilder
         m.vehicleCam = chase;
     }
 
-    /// <summary>The dragon in the chosen skin with its own camera, both hidden, and its flight buttons on the dragon canvas.</summary>
+    /// <summary>The dragon in the chosen skin with its own camera, both hidden, and its flight and attack buttons on the dragon canvas.</summary>
     static void Dragon(MainManager m, Vector3 spawn, int skin, Color sky)
     {
         var paint = DragonSkins.Skins[skin];
@@ -154,6 +154,7 @@ public static class GameplayFormsBuilder
         m.flyBtns = [.. input.flyBtns.Select(b => b.gameObject)];
         var takeOff = UiBuilder.Button(canvas, "takeOffBtn", FormLayout.TakeOff, UiLook.RoundButton, FormTexts.TakeOff);
         takeOff.onClick.AddListener(dragon.TakeOff);
+        UiBuilder.Button(canvas, "dragonAttackBtn", FormLayout.DragonAttack, UiLook.RoundButton, FormTexts.DragonAttack).onClick.AddListener(dragon.Attack);
         m.pointerFlyActivate = FormControls.Pointer(canvas, nameof(MainManager.pointerFlyActivate), FormLayout.PointerTakeOff, FormTexts.PointerTakeOff);
         m.pointerFlyUp = FormControls.Pointer(canvas, nameof(MainManager.pointerFlyUp), FormLayout.PointerFlyUp, FormTexts.PointerFlyUp);
         m.pointerFlyActivate.AddComponent<DisablePointer>();
