@@ -160,4 +160,104 @@ public class HandWeaponTests
         }
         Assert.Equal(5, Selector(m).currentWeapon);
     }
+
+    /// <summary>An enemy robot as the levels send them, standing where the camera's aim meets it, <paramref name="beyond"/> past the robot.</summary>
+    static DamageManager EnemyInSights(MainManager m, int hitPoints, float beyond = 10f)
+    {
+        var view = m.Robot!.GetComponent<PlayerWeaponInput>()!.aimCamera!.transform;
+        var robot = m.Robot.transform.position;
+        var along = Vector3.Dot(robot - view.position, view.forward) + beyond;
+        var sight = view.position + view.forward * along;
+        // Its middle on the line of sight, so the aim meets its body.
+        var enemy = CombatPlay.EnemyRobot(m, sight - robot - new Vector3(0f, 2.4f, 0f));
+        var receiver = enemy.GetComponent<DamageManager>()!;
+        receiver.HP = hitPoints;
+        return receiver;
+    }
+
+    [Fact]
+    public void In_gun_war_the_robot_holds_its_gun_from_the_start_and_the_fire_button_shoots_an_enemy_robot_down_for_one_kill()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.GunWar);
+        Assert.Equal(GunCatalog.PistolId, Held(m));
+        Assert.True(Items(m).EquippedIn(ItemManager.HandArea)!.model.root.activeInHierarchy, "the gun is not seen in the robot's hand");
+        var enemy = EnemyInSights(m, 100);
+        var launcher = Items(m).handLauncher!;
+
+        for (var shot = 0; shot < 12 && !enemy.isDead; shot++)
+        {
+            game.Click("gunWarFireBtn");
+            game.Step(0.3f);
+        }
+
+        Assert.True(enemy.isDead, $"{launcher.shotsFired} shots left the enemy on {enemy.HP}");
+        Assert.InRange(launcher.shotsFired, 2, 12);
+        Assert.Equal(500, m.pointsScored);
+    }
+
+    [Theory]
+    [InlineData(GunCatalog.PistolId)]
+    [InlineData(GunCatalog.ShotgunId)]
+    [InlineData(GunCatalog.RocketLauncherId)]
+    [InlineData(GunCatalog.SniperId)]
+    public void One_shot_that_kills_an_enemy_robot_counts_one_kill_however_often_its_hits_reach_the_receiver(int gun)
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.GunWar);
+        m.Robot!.GetComponent<EquipWeapon>()!.Equip(gun);
+        var launcher = Items(m).handLauncher!;
+        // Exactly one delivery's worth: the first hit of the shot kills, and the rest of the shot still arrives.
+        var enemy = EnemyInSights(m, launcher.damage, beyond: 6f);
+        var coins = Wallet.coins;
+
+        game.Press(KeyCode.G);
+        game.Step(1f);
+
+        Assert.Equal(1, launcher.shotsFired);
+        Assert.True(enemy.isDead);
+        Assert.Equal(500, m.pointsScored);
+        Assert.Equal(coins + 100, Wallet.coins);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("victory")]
+    [InlineData("failure")]
+    public void The_aim_marker_and_the_gun_stop_while_a_pause_or_an_outcome_takes_the_screen(string outcome)
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.GunWar);
+        var hands = m.Robot!.GetComponent<PlayerWeaponInput>()!;
+        game.StepFrames(1);
+        Assert.True(m.aimCanvas!.activeSelf, "no aim marker with the gun in hand");
+        Assert.True(hands.canFire);
+
+        switch (outcome)
+        {
+            case "pause":
+                m.Pause();
+                break;
+            case "victory":
+                m.pointsScored = m.pointsToScore[0] - 500;
+                m.EnemyKilled();
+                game.Step(MainManager.VictoryDelay + 0.1f);
+                Assert.True(m.isPlayed);
+                break;
+            case "failure":
+                m.LevelFailed();
+                game.Step(MainManager.PrePanelDelay + 0.1f);
+                m.LevelFailedCustom();
+                Assert.True(m.failedPanel!.activeSelf);
+                break;
+        }
+        game.StepFrames(2);
+        Assert.False(m.aimCanvas.activeSelf, $"the aim marker shows over the {outcome}");
+        Assert.False(hands.canFire, $"the gun still fires in the {outcome}");
+
+        if (outcome != "pause") return;
+        m.Resume();
+        game.StepFrames(2);
+        Assert.True(m.aimCanvas.activeSelf, "the aim marker did not come back after the pause");
+    }
 }
