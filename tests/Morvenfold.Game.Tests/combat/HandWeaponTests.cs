@@ -144,6 +144,19 @@ public class HandWeaponTests
     }
 
     [Fact]
+    public void A_change_of_gun_cut_short_by_another_form_is_made_when_the_robot_comes_back()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game);
+        game.Click("nextWeaponBtn");
+        m.Robot!.SetActive(false);
+        game.Step(EquipWeapon.EquipDelay + 0.1f);
+        m.Robot.SetActive(true);
+        game.Step(EquipWeapon.EquipDelay + 0.1f);
+        Assert.Equal(GunCatalog.RifleId, Held(m));
+    }
+
+    [Fact]
     public void With_the_test_weapon_set_every_equip_takes_it_whatever_is_chosen()
     {
         using var game = new GameHarness();
