@@ -209,6 +209,24 @@ public class HandWeaponTests
         Assert.Equal(500, m.pointsScored);
     }
 
+    [Fact]
+    public void Firing_turns_the_robot_to_where_the_camera_looks()
+    {
+        using var game = new GameHarness();
+        var m = Playing(game, ModeIndex.GunWar);
+        var view = m.Robot!.GetComponent<PlayerWeaponInput>()!.aimCamera!.transform;
+        var look = Vector3.Normalize(view.forward with { Y = 0f });
+        // Side on to the camera's view.
+        m.Robot.transform.rotation = Rotations.LookRotation(new Vector3(look.Z, 0f, -look.X));
+        game.StepFrames(2);
+        Assert.True(Vector3.Dot(m.Robot.transform.forward, look) < 0.5f, "the robot already faced the aim");
+
+        game.Press(KeyCode.G);
+        game.StepFrames(1);
+
+        Assert.True(Vector3.Dot(m.Robot.transform.forward, look) > 0.99f, "the robot does not face where it fires");
+    }
+
     [Theory]
     [InlineData(GunCatalog.PistolId)]
     [InlineData(GunCatalog.ShotgunId)]

@@ -5,9 +5,9 @@ using Morvenfold.Kits.Inventory;
 namespace Morvenfold.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The robot's hand guns: the inventory with the gun held in its right fist, the fire keys, the selector that
-/// hands it the first gun as play starts and steps through the six, and their HUD. The selector alone switches
-/// guns here; the inventory's own number keys, wheel and bumpers are left off, the bumpers being the powers'.
+/// The robot's hand guns: the inventory with the gun held in its right fist, the fire keys, the turn to the aim
+/// while firing, the selector that hands it the first gun as play starts and steps through the six, and their
+/// HUD. The selector alone switches guns here; the inventory's own number keys, wheel and bumpers are left off, the bumpers being the powers'.
 /// </summary>
 public static class WeaponsBuilder
 {
@@ -23,6 +23,9 @@ public static class WeaponsBuilder
         hands.canSwitch = false;
         hands.fireKey = KeyCode.G;
         hands.aimCamera = m.robotCam?.cameraTransform.GetComponent<Camera>();
+
+        var facing = robot.AddComponent<FaceAimWhileFiring>();
+        (facing.items, facing.hands) = (items, hands);
 
         var selector = robot.AddComponent<WeaponSelectorTPS>();
         selector.equipWeapon = robot.AddComponent<EquipWeapon>();
