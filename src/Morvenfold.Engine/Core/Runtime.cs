@@ -220,6 +220,7 @@ public static partial class Runtime
         Application.Reset();
         Input.Reset();
         RenderSettings.Reset();
+        CanvasScaler.Reserve(0f, 0f);
         Time.Reset();
     }
 }

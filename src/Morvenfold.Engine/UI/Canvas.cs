@@ -12,6 +12,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public bool takesFocus { get; set; } = true;
 
+    /// <summary>
+    /// Lays this canvas over the whole window, strips kept by <see cref="CanvasScaler.Reserve"/> included: the
+    /// platform's own screens (the banner, a full-screen ad) set it; the game's canvases keep clear of those strips.
+    /// </summary>
+    public bool overReservedStrips { get; set; }
+
     protected override void OnEnable() => Live<Canvas>.Add(this);
     protected override void OnDisable() => Live<Canvas>.Remove(this);
 }

@@ -45,7 +45,7 @@ public sealed class RectTransform : Component
         if (parent is not null && parent.gameObject.GetComponent<RectTransform>() is { } pr && parent.gameObject.GetComponent<Canvas>() is null)
             return pr.Compute(out scale);
         scale = 1f;
-        var size = CanvasScaler.CanvasSize;
-        return new Rect(0f, 0f, size.X, size.Y);
+        var canvas = parent?.gameObject.GetComponent<Canvas>() ?? gameObject.GetComponent<Canvas>();
+        return CanvasScaler.LayoutArea(canvas is { overReservedStrips: true });
     }
 }

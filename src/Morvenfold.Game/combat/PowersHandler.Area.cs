@@ -1,5 +1,3 @@
-using Morvenfold.Kits.AI;
-
 namespace Morvenfold.Game.Combat;
 
 /// <summary>The area attacks, each called by an animation event at the frame where the power lands.</summary>
@@ -50,16 +48,7 @@ public partial class PowersHandler
     void AreaDamageAround()
     {
         var robot = Robot;
-        var record = new DamageRecord(AreaDamage, robot.position, HitReaction.None, 0, robot);
-        var struck = new HashSet<DamageManager>();
-        foreach (var c in Physics.OverlapSphere(robot.position, AreaRadius))
-        {
-            // A car's chassis and wheels are several colliders of one receiver: it takes the blow once.
-            var receiver = c.GetComponent<DamageManager>() ?? c.attachedRigidbody?.GetComponent<DamageManager>();
-            if (receiver != null && !receiver.isPlayer && struck.Add(receiver)) receiver.ApplyDamage(AreaDamage);
-            c.GetComponent<ShooterAi>()?.ReceiveDamage(record);
-            c.GetComponent<MeleeAi>()?.ReceiveDamage(record);
-        }
+        AreaStrike.Deal(robot, AreaRadius, AreaDamage);
         if (superKickParticles != null)
         {
             var blast = DamageManager.Spawn(superKickParticles, robot.position);

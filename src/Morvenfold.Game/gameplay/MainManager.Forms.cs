@@ -52,6 +52,16 @@ public partial class MainManager
     public GameObject? pointerFlyActivate;
     public GameObject? pointerFlyUp;
 
+    /// <summary>The object of the form the player is in: the flying car while the car flies, the robot while it walks.</summary>
+    public GameObject? FormOut => currentState switch
+    {
+        playerstate.monsterTruck => MonsterTruckForm,
+        playerstate.car or playerstate.flyingCar => flyingCar != null && flyingCar.activeSelf ? flyingCar : CarForm,
+        playerstate.dragon => dragon,
+        playerstate.octopus => octopus,
+        _ => Robot,
+    };
+
     /// <summary>The monster truck of the chosen skin.</summary>
     GameObject? MonsterTruckForm => OfSkin(Car);
 

@@ -12,7 +12,9 @@ internal static class AdLayout
     public static GameObject Root(string name, int sortingOrder)
     {
         var go = new GameObject(name);
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.overReservedStrips = true;
         EngineObject.DontDestroyOnLoad(go);
         return go;
     }

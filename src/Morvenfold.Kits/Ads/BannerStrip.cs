@@ -1,9 +1,10 @@
 namespace Morvenfold.Kits.Ads;
 
 /// <summary>
-/// A banner on screen: a strip at its position over the 3D view but beneath the game's own canvases, so it never
-/// hides or blocks a control of the HUD it shares the screen with. It shows once an ad has loaded, unless the app
-/// hid it, and never while the player is away from the window.
+/// A banner on screen: a strip at its position over the 3D view. While it is loaded and not hidden by the app, a strip
+/// along the top or the bottom keeps its height clear of the game's canvases, which lay themselves out in the rest,
+/// so it never hides or blocks a control of the HUD it shares the screen with. It shows once an ad has loaded, unless
+/// the app hid it, and never while the player is away from the window (the space stays kept then, so nothing jumps).
 /// </summary>
 public sealed class BannerStrip : MonoBehaviour
 {
@@ -14,6 +15,8 @@ public sealed class BannerStrip : MonoBehaviour
     const int SortingOrder = -1_000;
 
     GameObject strip = null!;
+    AdPosition position;
+    float height;
     bool loaded;
     bool hidden;
 
@@ -36,6 +39,8 @@ public sealed class BannerStrip : MonoBehaviour
 
         var view = root.AddComponent<BannerStrip>();
         view.strip = rect.gameObject;
+        view.position = position;
+        view.height = size.height;
         view.Refresh();
         return view;
     }
@@ -59,7 +64,15 @@ public sealed class BannerStrip : MonoBehaviour
     {
         if (!this) return;
         strip.SetActive(loaded && !hidden && Application.isFocused);
+        var kept = loaded && !hidden ? height : 0f;
+        CanvasScaler.Reserve(IsTop(position) ? kept : 0f, IsBottom(position) ? kept : 0f);
     }
+
+    protected override void OnDestroy() => CanvasScaler.Reserve(0f, 0f);
+
+    static bool IsTop(AdPosition position) => position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight;
+
+    static bool IsBottom(AdPosition position) => position is AdPosition.Bottom or AdPosition.BottomLeft or AdPosition.BottomRight;
 
     static (Vector2 anchor, Vector2 pivot) Anchor(AdPosition position) => position switch
     {

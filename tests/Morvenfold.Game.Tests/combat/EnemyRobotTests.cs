@@ -7,6 +7,7 @@ using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
 using Morvenfold.Kits.Health;
 using Morvenfold.Kits.Navigation;
+using Morvenfold.Game.Tests.Gameplay;
 using Morvenfold.Testing;
 using Xunit;
 
@@ -56,6 +57,22 @@ public class EnemyRobotTests
         Assert.True(hp < 100, "the attacks never hurt the robot");
         Assert.Equal(hp, m.octopus!.GetComponent<DamageManager>()!.HP);
         Assert.Equal(hp, (int)robotHealth.currentHealth);
+    }
+
+    [Fact]
+    public void Once_the_robot_changes_the_enemy_runs_after_the_form_that_is_out_not_where_the_robot_was_hidden()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        m.TransformToOctopus();
+        TransformationPlay.PlayOut(game, m.robotToOctopus);
+        var octopus = m.octopus!.transform;
+        octopus.position = m.Robot!.transform.position + new Vector3(0f, 0f, 30f);
+        var enemy = CombatPlay.EnemyRobot(m, new Vector3(0f, 0f, -30f));
+        game.Step(1.5f);
+
+        var toOctopus = Vector3.Distance(enemy.agent!.destination with { Y = 0f }, octopus.position with { Y = 0f });
+        Assert.True(toOctopus < 1f, $"the enemy heads {toOctopus:0.0} away from the octopus");
     }
 
     [Fact]

@@ -154,6 +154,42 @@ public sealed class AdsSdkTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_bottom_banner_keeps_its_strip_clear_of_game_canvases_until_it_is_hidden_or_destroyed()
+    {
+        var hud = new GameObject("HudCanvas");
+        hud.AddComponent<Canvas>();
+        var row = new GameObject("bottomRow");
+        row.transform.SetParent(hud.transform, false);
+        var rowRect = row.AddComponent<RectTransform>();
+        (rowRect.anchorMin, rowRect.anchorMax, rowRect.pivot) = (Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero);
+        rowRect.sizeDelta = new Vector2(0f, 80f);
+        var full = CanvasScaler.CanvasSize;
+
+        var banner = new BannerView("unit/banner", AdSize.FullWidthAdaptive(), AdPosition.Bottom);
+        Assert.Equal(0f, rowRect.rect.y);
+
+        banner.LoadAd(new AdRequest());
+        Settle();
+        var strip = GameObject.Find(BannerStrip.StripName)!.GetComponent<RectTransform>()!.rect;
+        Assert.Equal((0f, full.X), (strip.y, strip.width));
+        Assert.Equal(strip.height, rowRect.rect.y, 0.01f);
+        Assert.Equal(full.Y - strip.height, hudArea().height, 0.01f);
+
+        banner.Hide();
+        world.StepFrames(1);
+        Assert.Equal(0f, rowRect.rect.y);
+        banner.Show();
+        world.StepFrames(1);
+        Assert.Equal(strip.height, rowRect.rect.y, 0.01f);
+
+        banner.Destroy();
+        world.StepFrames(1);
+        Assert.Equal(0f, rowRect.rect.y);
+
+        Rect hudArea() => CanvasScaler.LayoutArea(overReservedStrips: false);
+    }
+
+    [Fact]
     public void Initialisation_completes_on_the_sdk_thread()
     {
         var mainThread = Environment.CurrentManagedThreadId;

@@ -69,7 +69,17 @@ public class RobotEnemyAICustom : MonoBehaviour
 
     protected override void Update()
     {
-        if (player != null && agent != null && agent.isActiveAndEnabled) agent.SetDestination(player.transform.position);
+        if (player != null && agent != null && agent.isActiveAndEnabled) agent.SetDestination(ChasedPosition());
+    }
+
+    /// <summary>
+    /// Where the chased player is: the form that is out (the truck, the dragon, the octopus…), since the robot itself
+    /// stays hidden where it changed; the robot's own place outside the session's forms.
+    /// </summary>
+    Vector3 ChasedPosition()
+    {
+        var form = MainManager.instance?.FormOut;
+        return form != null && form.activeInHierarchy ? form.transform.position : player!.transform.position;
     }
 
     protected override void OnEnable()
@@ -87,7 +97,7 @@ public class RobotEnemyAICustom : MonoBehaviour
     {
         while (player != null && agent != null && agent.isActiveAndEnabled)
         {
-            var target = player.transform.position;
+            var target = ChasedPosition();
             if (Vector3.Distance(transform.position, target) < AttackDistance) StandAndAttack(target);
             else RunAfter(target);
             yield return new WaitForSeconds(ChasePeriod);

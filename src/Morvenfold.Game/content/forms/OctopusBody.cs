@@ -2,7 +2,7 @@ using Morvenfold.Kits.Character;
 
 namespace Morvenfold.Game.Content;
 
-/// <summary>The octopus as a player character: its model, a wide capsule, a heavy body, the walking controller and the arm poser.</summary>
+/// <summary>The octopus as a player character: its model, a wide capsule, a heavy body, its animator, the walking controller and the arm poser.</summary>
 public static class OctopusBody
 {
     /// <summary>Builds the octopus at <paramref name="position"/>; returns its controller and the mantle renderer.</summary>
@@ -18,6 +18,7 @@ public static class OctopusBody
         var body = go.AddComponent<Rigidbody>();
         body.mass = 160f;
         body.interpolation = RigidbodyInterpolation.Interpolate;
+        go.AddComponent<Animator>().controller = OctopusAnimator.Build();
         var controller = go.AddComponent<ThirdPersonController>();
         // Eight arms are slower than two legs, and it sets off with a push rather than a spring.
         controller.walkSpeed = 3.5f;

@@ -17,6 +17,9 @@ public static class OctopusModel
     /// <summary>The group holding the mantle and head, which bobs as the octopus goes.</summary>
     public const string Body = "OctopusBody";
 
+    /// <summary>The group holding the whole figure, body and arms, which leaps and whirls in the powers.</summary>
+    public const string Rig = "OctopusRig";
+
     /// <summary>How each arm bends at rest, degrees down at each joint from the root: out and down, then along the ground, the tip curled up.</summary>
     public static readonly float[] RestBend = { 42f, -14f, -14f, -16f, -22f };
 
@@ -26,7 +29,8 @@ public static class OctopusModel
     /// <summary>Builds the model under <paramref name="root"/>; returns the mantle, the body part skins are judged by.</summary>
     public static MeshRenderer Build(Transform root, OctopusPaint paint)
     {
-        var body = PropBuilder.Group(Body, root, Vector3.Zero);
+        var rig = PropBuilder.Group(Rig, root, Vector3.Zero);
+        var body = PropBuilder.Group(Body, rig, Vector3.Zero);
         var mantle = PropBuilder.Part(body, "Mantle", PrimitiveType.Sphere, new(0f, 3.3f, -0.35f), new(2.5f, 2.9f, 2.7f), paint.skin, new(-14f, 0f, 0f));
         PropBuilder.Part(body, "Head", PrimitiveType.Sphere, new(0f, 1.85f, 0.1f), new(2.1f, 1.3f, 2.1f), paint.skin);
         foreach (var side in new[] { -1f, 1f })
@@ -35,14 +39,14 @@ public static class OctopusModel
             PropBuilder.Part(body, "Eye", PrimitiveType.Sphere, new(0.7f * side, 2.24f, 0.93f), new(0.36f), Color.FromHex("#F7F4EA"));
             PropBuilder.Glow(body, "Pupil", PrimitiveType.Sphere, new(0.74f * side, 2.24f, 1.08f), new(0.18f, 0.12f, 0.1f), paint.eyes, 1.1f);
         }
-        for (var arm = 0; arm < Arms; arm++) Arm(root, arm, paint);
+        for (var arm = 0; arm < Arms; arm++) Arm(rig, arm, paint);
         return mantle;
     }
 
-    static void Arm(Transform root, int arm, OctopusPaint paint)
+    static void Arm(Transform rig, int arm, OctopusPaint paint)
     {
         var yaw = 360f / Arms * arm + 22.5f;
-        var joint = PropBuilder.Group(Joint(arm, 0), root, Rotations.Euler(0f, yaw, 0f).Rotate(new Vector3(0f, 1.45f, 0.75f)), yaw);
+        var joint = PropBuilder.Group(Joint(arm, 0), rig, Rotations.Euler(0f, yaw, 0f).Rotate(new Vector3(0f, 1.45f, 0.75f)), yaw);
         joint.localEulerAngles = new Vector3(RestBend[0], yaw, 0f);
         for (var s = 0; s < Segments; s++)
         {

@@ -6,6 +6,7 @@ namespace Morvenfold.Game.Content.Hud;
 /// come up in play, with the robot on its feet, close on Start; B, the truck's handbrake, only turns a mission down,
 /// which costs nothing. The D-pad changes form, each direction into its form and back. Start, with no panel of play
 /// to close, pauses and resumes, as Esc does; on the end screens it takes the way forward (continue, next, restart).
+/// The octopus's two powers take the keys and pad buttons of the robot's punch and spin, which are hidden with the robot.
 /// </summary>
 public static class HudShortcuts
 {
@@ -15,7 +16,7 @@ public static class HudShortcuts
         new(GamepadButton.A, "diveBtn", "openParachuteBtn"),
         new(GamepadButton.Y, "boostSpeedBtn", "transformToCarBtn", "transformToRobotBtn"),
         new(GamepadButton.B, "denyMissionBtn"),
-        new(GamepadButton.X, "doubleRewardBtn"),
+        new(GamepadButton.X, "doubleRewardBtn", "octopusJumpAttackBtn"),
         new(GamepadButton.Start, "resumeBtn", "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn",
             "closeObjectiveBtn", "acceptMissionBtn", "okBtn", "pauseBtn"),
         new(GamepadButton.Back, "homeBtn", "menuBtn"),
@@ -26,11 +27,12 @@ public static class HudShortcuts
         new(KeyCode.Enter, "resumeBtn", "diveBtn", "openParachuteBtn", "closeObjectiveBtn", "acceptMissionBtn",
             "preCompletedContinueBtn", "preFailedContinueBtn", "nextBtn", "nextMissionBtn", "restartBtn", "okBtn"),
         new(KeyCode.Escape, "resumeBtn", "pauseBtn"),
-        new(KeyCode.R, "spinBtn"),
+        new(KeyCode.R, "spinBtn", "octopusSpinBtn"),
+        new(KeyCode.F, "octopusJumpAttackBtn"),
         new(KeyCode.C, "superChargeBtn"),
         new(KeyCode.H, "hammerBtn"),
         new(KeyCode.V, "superKickBtn"),
-        new(GamepadButton.LeftBumper, "spinBtn"),
+        new(GamepadButton.LeftBumper, "spinBtn", "octopusSpinBtn"),
         new(GamepadButton.RightBumper, "superChargeBtn"),
         new(KeyCode.E, "nextWeaponBtn"),
         new(KeyCode.Q, "previousWeaponBtn"),

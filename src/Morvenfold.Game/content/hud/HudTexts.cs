@@ -41,6 +41,7 @@ public static class HudTexts
     public const string Charge = "CHARGE";
     public const string Hammer = "HAMMER";
     public const string SuperKick = "KICK";
+    public const string JumpAttack = "JUMP\nATTACK";
     public const string Shoot = "SHOOT\nG";
     public const string Fire = "FIRE  G";
     public const string PreviousWeapon = "< Q";

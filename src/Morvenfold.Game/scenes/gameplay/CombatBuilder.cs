@@ -14,7 +14,7 @@ namespace Morvenfold.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Everything in the gameplay scene that can hurt or be hurt: the player's one health on all six forms with its
-/// bar, the robot's powers and their effects, the traffic cars as targets, the level's enemy robots, the healing
+/// bar, the robot's and the octopus's powers and their effects, the traffic cars as targets, the level's enemy robots, the healing
 /// stations and the city's pick-ups. Built last, once the forms, the HUD and the traffic exist.
 /// </summary>
 public static class CombatBuilder
@@ -31,6 +31,7 @@ public static class CombatBuilder
         var effects = CombatEffects.Build();
         PlayerHealth(m, effects, EngineObject.FindObjectOfType<HealthBar>(includeInactive: true));
         RobotPowers(m, effects);
+        OctopusPowersBuilder.Build(m, effects);
         foreach (var vehicle in m.Car.Concat(m.CarTwo))
             if (vehicle != null) vehicle.AddComponent<PowersHandler>();
         if (m.AiCreateScript is { } spawner)

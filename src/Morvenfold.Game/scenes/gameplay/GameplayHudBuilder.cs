@@ -32,7 +32,7 @@ public static class GameplayHudBuilder
     static readonly TextStyle ModeName = new(30, UiLook.Gold, bold: true);
     internal static readonly ButtonStyle PanelButton = UiLook.PlayButton with { label = UiLook.PlayButton.label with { size = 32 } };
     internal static readonly ButtonStyle QuietButton = UiLook.RoundButton with { label = UiLook.RoundButton.label with { size = 26 } };
-    static readonly ButtonStyle ActionButton = UiLook.RoundButton with { cornerRadius = 56f, label = UiLook.RoundButton.label with { size = 22 } };
+    internal static readonly ButtonStyle ActionButton = UiLook.RoundButton with { cornerRadius = 56f, label = UiLook.RoundButton.label with { size = 22 } };
     static readonly ButtonStyle TransformButton = UiLook.RoundButton with { face = UiLook.PanelEdge, cornerRadius = 30f };
     static readonly ButtonStyle SmallButton = UiLook.RoundButton with { cornerRadius = 18f, label = UiLook.RoundButton.label with { size = 18 } };
 
