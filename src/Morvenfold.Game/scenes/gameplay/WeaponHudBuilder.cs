@@ -8,18 +8,18 @@ using Morvenfold.Kits.Weapons;
 namespace Morvenfold.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The hand guns' HUD: on the robot's controls, a strip over the action block with the previous and next gun
+/// The hand guns' HUD: on the robot's controls, a strip over the joystick with the previous and next gun
 /// buttons either side of the name of the gun in the hand (the wheel presses them too), and the aim marker in the
 /// middle of the screen, up only while the robot has a gun to aim and no outcome panel covers the city.
 /// </summary>
 public static class WeaponHudBuilder
 {
-    const float StripWidth = 364f;
-    const float StripHeight = 56f;
-    const float ButtonWidth = 84f;
+    const float StripWidth = 320f;
+    const float StripHeight = 48f;
+    const float ButtonWidth = 80f;
 
-    /// <summary>Over the action block and its row of powers, right-aligned with them.</summary>
-    const float StripBottom = HudLayout.Margin + 328f;
+    /// <summary>Just over the joystick, clear of the controls card above it; the right side is the action block's and the minimap's.</summary>
+    static readonly float StripBottom = HudLayout.Joystick.offset.Y + HudLayout.Joystick.size.Y + 10f;
 
     static readonly ButtonStyle StepButton = UiLook.RoundButton with { cornerRadius = 18f, label = UiLook.RoundButton.label with { size = 22 } };
     static readonly TextStyle GunName = new(22, UiLook.Gold, bold: true);
@@ -36,7 +36,7 @@ public static class WeaponHudBuilder
 
     static void Strip(Transform controls, ItemManager items, WeaponSelectorTPS selector)
     {
-        var strip = UiBuilder.Group(controls, "weaponStrip", UiBox.At(1f, 0f, -HudLayout.Margin, StripBottom, StripWidth, StripHeight)).transform;
+        var strip = UiBuilder.Group(controls, "weaponStrip", UiBox.At(0f, 0f, HudLayout.Margin, StripBottom, StripWidth, StripHeight)).transform;
         UiBuilder.Decor(strip, "weaponStripBack", UiBox.Fill(), UiLook.PanelDark, 18f);
         var previous = UiBuilder.Button(strip, "previousWeaponBtn", UiBox.At(0f, 0.5f, 0f, 0f, ButtonWidth, StripHeight), StepButton, HudTexts.PreviousWeapon);
         previous.onClick.AddListener(selector.PreviousWeapon);
