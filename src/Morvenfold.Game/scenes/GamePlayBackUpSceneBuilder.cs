@@ -33,6 +33,7 @@ public static class GamePlayBackUpSceneBuilder
         yield return 0.9f;
         MissionsBuilder.Build(scene);
         CombatBuilder.Build(scene);
+        WeaponsBuilder.Build(scene);
         OutcomeBuilder.Build(scene);
         VictoryBuilder.Build(scene);
         HazardsBuilder.Build(scene);

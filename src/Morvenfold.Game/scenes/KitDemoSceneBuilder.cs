@@ -61,8 +61,7 @@ public static class KitDemoSceneBuilder
     static void Guns(GameObject robot)
     {
         var items = robot.AddComponent<ItemManager>();
-        var elbow = robot.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.gameObject.name == RobotJoints.Side(RobotJoints.Elbow, 1f));
-        items.hand = elbow?.Find("Fist") ?? elbow;
+        items.hand = RobotJoints.Fist(robot, 1f);
         var first = true;
         foreach (var gun in GunCatalog.all)
         {
@@ -79,7 +78,7 @@ public static class KitDemoSceneBuilder
         for (var i = 0; i < shooters.Length; i++)
         {
             var body = Enemy($"Shooter{i + 1}", shooters[i], 5.5f, melee: false);
-            var launcher = Hand(body).gameObject.AddComponent<WeaponLauncher>();
+            var launcher = RobotJoints.Fist(body, 1f).gameObject.AddComponent<WeaponLauncher>();
             launcher.damage = 2;
             launcher.speed = 45f;
             launcher.spread = 0f;
@@ -150,12 +149,6 @@ public static class KitDemoSceneBuilder
                 .Transition("Idle", RobotAnimator.Punch, t => t.IfTrue("Attack").Blend(0.05f))
                 .Transition(RobotAnimator.Punch, "Idle", t => t.AtExitTime(1f).Blend(0.15f));
         return b.Build();
-    }
-
-    static Transform Hand(GameObject body)
-    {
-        var elbow = body.GetComponentsInChildren<Transform>(true).First(t => t.gameObject.name == RobotJoints.Side(RobotJoints.Elbow, 1f));
-        return elbow.Find("Fist") ?? elbow;
     }
 
     /// <summary>Ground, buildings to walk around, a wall to climb, a ramp and a flight of steps.</summary>

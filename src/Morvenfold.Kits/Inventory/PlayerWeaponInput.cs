@@ -4,8 +4,8 @@ namespace Morvenfold.Kits.Inventory;
 
 /// <summary>
 /// The player's hands on the inventory: keys 1–6 pick a carried gun, the mouse wheel and the gamepad bumpers step
-/// through them, and the left mouse button or the right trigger fires the gun in the hand at what the camera looks at.
-/// Nothing fires while <see cref="canFire"/> is off.
+/// through them, and the left mouse button, the right trigger or the <see cref="fireKey"/> fires the gun in the hand at
+/// what the camera looks at. Nothing fires while <see cref="canFire"/> is off.
 /// </summary>
 public sealed class PlayerWeaponInput : MonoBehaviour
 {
@@ -29,6 +29,9 @@ public sealed class PlayerWeaponInput : MonoBehaviour
     /// <summary>Whether the weapon keys, wheel and bumpers switch guns.</summary>
     public bool canSwitch = true;
 
+    /// <summary>A key that fires while held, besides the mouse and the trigger; none when <see cref="KeyCode.None"/>.</summary>
+    public KeyCode fireKey = KeyCode.None;
+
     /// <summary>How far ahead the aim reaches when the camera looks at nothing.</summary>
     public float aimDistance = 300f;
 
@@ -40,7 +43,8 @@ public sealed class PlayerWeaponInput : MonoBehaviour
         if (canSwitch) Switch(itemManager);
         // A press on the HUD (a button, the minimap) belongs to the HUD, not to the gun.
         var mouse = Input.GetMouseButton(0) && !EventSystem.pointerOverGraphic;
-        if (canFire && (mouse || Input.State.rightTrigger >= TriggerPull) && itemManager.handLauncher is { } launcher)
+        var key = fireKey != KeyCode.None && Input.GetKey(fireKey);
+        if (canFire && (mouse || key || Input.State.rightTrigger >= TriggerPull) && itemManager.handLauncher is { } launcher)
             launcher.LaunchAt(AimPoint(launcher));
     }
 

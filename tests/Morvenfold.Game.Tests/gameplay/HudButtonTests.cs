@@ -121,25 +121,23 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void Holding_the_shoot_button_fires_the_gun_in_the_robots_hand_until_released_or_firing_is_stopped()
+    public void Holding_the_shoot_button_fires_the_gun_in_the_robots_hand_until_released_or_the_victory_stops_the_guns()
     {
         using var game = new GameHarness();
         var manager = HudPlay.Begin(game);
         game.Click("closeObjectiveBtn");
-        // The robot is handed a pistol as the weapons will hand it one; its shots hit nothing, so only the firing counts.
-        var items = manager.Robot!.AddComponent<ItemManager>();
-        items.hitMask = 0;
-        items.AddItem(new ItemReference(GunCatalog.PistolId, autoEquip: true));
-        var hands = manager.Robot.AddComponent<PlayerWeaponInput>();
-        var launcher = items.handLauncher!;
+        // The robot holds the first gun since play began; its shots hit nothing here, so only the firing counts.
+        var launcher = manager.Robot!.GetComponent<ItemManager>()!.handLauncher!;
+        launcher.hitMask = 0;
 
         HudPlay.Hold(game, "shootingBtn");
         game.Step(0.5f);
         var held = launcher.shotsFired;
-        hands.canFire = false;
+        // The victory has started: the guns stop firing.
+        manager.isPlayed = true;
         game.Step(0.5f);
         var stopped = launcher.shotsFired;
-        hands.canFire = true;
+        manager.isPlayed = false;
         HudPlay.Release(game);
         game.Step(0.5f);
 

@@ -12,8 +12,11 @@ namespace Morvenfold.Game.Tests.Gameplay;
 /// </summary>
 static class TransformationPlay
 {
-    /// <summary>Loads the scene in <paramref name="skin"/> and puts the robot into play as the end of the sky-dive does.</summary>
-    public static MainManager Landed(GameHarness game, int skin = 0)
+    /// <summary>
+    /// Loads the scene in <paramref name="skin"/> and puts the robot into play as the end of the sky-dive does, then
+    /// lets it stand <paramref name="settle"/> seconds.
+    /// </summary>
+    public static MainManager Landed(GameHarness game, int skin = 0, float settle = 1f)
     {
         PlayerSelection.selectedSkinIndex = skin;
         game.Load(SceneNames.GamePlayBackUp);
@@ -29,7 +32,7 @@ static class TransformationPlay
         m.robotCam!.gameObject.SetActive(true);
         m.robotCam.SetCameraActive(true);
         // Standing still on the ground before anything changes.
-        game.Step(1f);
+        if (settle > 0f) game.Step(settle);
         return m;
     }
 

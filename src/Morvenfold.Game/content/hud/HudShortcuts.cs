@@ -34,5 +34,9 @@ public static class HudShortcuts
         new(KeyCode.V, "superKickBtn"),
         new(GamepadButton.LeftBumper, "spinBtn", "octopusSpinBtn"),
         new(GamepadButton.RightBumper, "superChargeBtn"),
+        new(KeyCode.E, "nextWeaponBtn"),
+        new(KeyCode.Q, "previousWeaponBtn"),
+        new(GamepadButton.RightStick, "nextWeaponBtn"),
+        new(GamepadButton.LeftStick, "previousWeaponBtn"),
     ];
 }

@@ -42,8 +42,10 @@ public static class HudTexts
     public const string Hammer = "HAMMER";
     public const string SuperKick = "KICK";
     public const string JumpAttack = "JUMP\nATTACK";
-    public const string Shoot = "SHOOT";
-    public const string Fire = "FIRE";
+    public const string Shoot = "SHOOT\nG";
+    public const string Fire = "FIRE  G";
+    public const string PreviousWeapon = "< Q";
+    public const string NextWeapon = "E >";
     public const string MiniGun = "MINI\nGUN";
     public const string Laser = "LASER  U";
     public const string ToMonsterTruck = "TRUCK";
