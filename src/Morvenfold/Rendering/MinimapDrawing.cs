@@ -233,7 +233,7 @@ internal sealed class MinimapDrawing : IDisposable
         var right = c - ahead * (length * 0.4f) + side * (length * 0.4f);
         var notch = c - ahead * (length * 0.15f);
         var edge = Paint(new Engine.Color(0.1f, 0.1f, 0.14f), tint);
-        Raylib.DrawCircleV(c, length * 0.55f, Paint(new Engine.Color(0f, 0f, 0f, 0.25f), tint));
+        ArcDetail.Circle(c, length * 0.55f, Paint(new Engine.Color(0f, 0f, 0f, 0.25f), tint));
         Raylib.DrawTriangle(tip, left, notch, Paint(marker.color, tint));
         Raylib.DrawTriangle(tip, notch, right, Paint(marker.color, tint));
         Raylib.DrawLineEx(tip, left, MathF.Max(1f, scale * 1.5f), edge);
@@ -248,8 +248,8 @@ internal sealed class MinimapDrawing : IDisposable
         var box = new Rectangle(at.X - s / 2f, at.Y - s / 2f, s, s);
         var color = Colors.Multiply(placed.marker.color, tint);
         if (placed.onRim) color = color with { a = color.a * 0.8f };
-        Raylib.DrawCircleV(at, s * 0.62f, Paint(new Engine.Color(0.1f, 0.1f, 0.14f, 0.55f * color.a), Engine.Color.white));
-        if (!UiIcons.TryDraw(placed.marker.icon, box, color)) Raylib.DrawCircleV(at, s * 0.4f, Colors.ToRaylib(color));
+        ArcDetail.Circle(at, s * 0.62f, Paint(new Engine.Color(0.1f, 0.1f, 0.14f, 0.55f * color.a), Engine.Color.white));
+        if (!UiIcons.TryDraw(placed.marker.icon, box, color)) ArcDetail.Circle(at, s * 0.4f, Colors.ToRaylib(color));
     }
 
     static Raylib_cs.Color Paint(Engine.Color color, Engine.Color tint) => Colors.ToRaylib(Colors.Multiply(color, tint));

@@ -176,9 +176,9 @@ internal sealed class UiRenderer : IDisposable
         {
             var centre = new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f);
             var r = rect.Height * 0.5f;
-            Raylib.DrawCircleV(centre + new Vector2(0f, r * 0.12f), r, Colors.ToRaylib(new Engine.Color(0f, 0f, 0f, 0.3f * tint.a)));
-            Raylib.DrawCircleV(centre, r, Colors.ToRaylib(Colors.Multiply(Engine.Color.white, tint)));
-            Raylib.DrawCircleV(centre, r * 0.45f, Colors.ToRaylib(Colors.Multiply(slider.fillColor, tint)));
+            ArcDetail.Circle(centre + new Vector2(0f, r * 0.12f), r, Colors.ToRaylib(new Engine.Color(0f, 0f, 0f, 0.3f * tint.a)));
+            ArcDetail.Circle(centre, r, Colors.ToRaylib(Colors.Multiply(Engine.Color.white, tint)));
+            ArcDetail.Circle(centre, r * 0.45f, Colors.ToRaylib(Colors.Multiply(slider.fillColor, tint)));
         }
         return true;
     }
@@ -199,7 +199,7 @@ internal sealed class UiRenderer : IDisposable
             var c = new Vector2(box.X + s * 0.78f, box.Y + s * 0.3f);
             Raylib.DrawLineEx(a, b, thick, ink);
             Raylib.DrawLineEx(b, c, thick, ink);
-            Raylib.DrawCircleV(b, thick * 0.5f, ink);
+            ArcDetail.Circle(b, thick * 0.5f, ink);
         }
         return true;
     }
@@ -217,7 +217,8 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, Segments(radius), MathF.Max(2f, FocusThickness * scale), Colors.ToRaylib(FocusColor));
     }
 
-    static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 4, 16);
+    /// <summary>Pieces per rounded corner: no chord visibly inside its arc, and never more than sixteen.</summary>
+    static int Segments(float radius) => Math.Min(16, ArcDetail.Segments(radius, 90f));
 
     public void Dispose()
     {
