@@ -24,6 +24,7 @@ internal sealed class UiRenderer : IDisposable
     readonly TextRenderer text;
     readonly MinimapDrawing minimaps;
     readonly UiPictures pictures = new();
+    readonly UiBatch batch = new();
 
     /// <summary>The texts' texture the shapes followed at the start of the last frame: this frame starts with it too.</summary>
     (Texture2D texture, Rectangle solid)? firstInk;
@@ -49,7 +50,7 @@ internal sealed class UiRenderer : IDisposable
         var scale = CanvasScaler.Scale;
         var drawn = 0;
         // Shapes come in whatever winding their corners are listed in: keep both sides.
-        Rlgl.DrawRenderBatchActive();
+        batch.Begin();
         Rlgl.DisableBackfaceCulling();
         var shapes = (texture: Raylib.GetShapesTexture(), solid: Raylib.GetShapesTextureRectangle());
         var ink = firstInk;
@@ -86,7 +87,7 @@ internal sealed class UiRenderer : IDisposable
             drawn++;
             Recorder?.Element(go, rect, tint, scale);
         }
-        Rlgl.DrawRenderBatchActive();
+        batch.End();
         Rlgl.EnableBackfaceCulling();
         Raylib.SetShapesTexture(shapes.texture, shapes.solid);
         return drawn;
@@ -224,6 +225,7 @@ internal sealed class UiRenderer : IDisposable
     {
         minimaps.Dispose();
         pictures.Dispose();
+        batch.Dispose();
         text.Dispose();
     }
 }
