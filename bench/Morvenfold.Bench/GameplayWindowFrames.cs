@@ -49,10 +49,13 @@ internal static class GameplayWindowFrames
         for (var i = 0; i < TimedFrames; i++) whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
         var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
         // The HUD on its own, over a cleared frame as its floor is drawn, so the scene's raster work is not in it.
+        // Each follows a whole frame, as in play: drawn straight after the engine's step it would share the cores
+        // with the physics workers still spinning down, which the HUD of a played frame, drawn after the scene,
+        // never meets (nor does its floor, drawn with no step at all).
         var alone = new double[TimedFrames];
         for (var i = 0; i < TimedFrames; i++)
         {
-            game.StepFrames(1);
+            Frame(game, renderer, out _, out _, out _);
             Raylib.BeginDrawing();
             alone[i] = renderer.DrawUiAlone();
             Raylib.EndDrawing();

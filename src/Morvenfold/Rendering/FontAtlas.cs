@@ -4,7 +4,9 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// One font rasterised at one pixel size: the glyph metrics, a plain atlas and an outlined atlas
-/// (see <see cref="OutlineMask"/>), both with the same layout.
+/// (see <see cref="OutlineMask"/>), both with the same layout. Below the glyphs both atlases hold a small opaque
+/// white block, <see cref="Solid"/>: shapes drawn from it come out exactly as from raylib's own white texel, so
+/// the UI's panels, bars and icons go into the same draw as the texts round them instead of switching texture.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -13,12 +15,18 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     const float RimOpacity = 0.85f;
 
+    /// <summary>Rows added below the glyphs: a clear gap, so no glyph's filtering reaches the block, then the block.</summary>
+    const int SolidGap = 2;
+    const int SolidSide = 6;
+    internal const int SolidRows = SolidGap + SolidSide;
+
     readonly Dictionary<char, Glyph> glyphs;
     readonly Glyph fallback;
 
-    FontAtlas(int size, Dictionary<char, Glyph> glyphs, Texture2D plain, Texture2D outlined)
+    FontAtlas(int size, Dictionary<char, Glyph> glyphs, Texture2D plain, Texture2D outlined, Rectangle solid)
     {
         Size = size;
+        Solid = solid;
         this.glyphs = glyphs;
         Plain = plain;
         Outlined = outlined;
@@ -31,6 +39,25 @@ internal sealed unsafe class FontAtlas : IDisposable
     public Texture2D Plain { get; }
 
     public Texture2D Outlined { get; }
+
+    /// <summary>
+    /// A rectangle of both textures, in pixels, that samples opaque white everywhere, filtering included: the inside
+    /// of the white block, one texel in from its edges.
+    /// </summary>
+    public Rectangle Solid { get; }
+
+    /// <summary>Where <see cref="Solid"/> lies in an atlas whose glyphs take <paramref name="glyphRows"/> rows.</summary>
+    internal static Rectangle SolidIn(int glyphRows) => new(1, glyphRows + SolidGap + 1, SolidSide - 2, SolidSide - 2);
+
+    /// <summary>The RGBA pixels of <paramref name="glyphRows"/> rows of glyphs with the clear gap and the white block added below.</summary>
+    internal static byte[] WithSolidBlock(ReadOnlySpan<byte> rgba, int width, int glyphRows)
+    {
+        var grown = new byte[width * (glyphRows + SolidRows) * 4];
+        rgba[..(width * glyphRows * 4)].CopyTo(grown);
+        for (var y = glyphRows + SolidGap; y < glyphRows + SolidRows; y++)
+            grown.AsSpan((y * width) * 4, Math.Min(SolidSide, width) * 4).Fill(255);
+        return grown;
+    }
 
     /// <summary>A glyph's place in both atlases (padding included) and where it sits from the pen, in atlas pixels.</summary>
     public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance)
@@ -96,8 +123,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             var rgba = new ReadOnlySpan<byte>(copy.Data, count * 4);
             var coverage = new byte[count];
             for (var i = 0; i < count; i++) coverage[i] = rgba[i * 4 + 3];
-            var outlined = OutlineMask.Build(coverage, copy.Width, copy.Height, radius, RimOpacity);
-            var plain = rgba.ToArray();
+            var outlined = WithSolidBlock(OutlineMask.Build(coverage, copy.Width, copy.Height, radius, RimOpacity), copy.Width, copy.Height);
+            var plain = WithSolidBlock(rgba, copy.Width, copy.Height);
             Raylib.UnloadImage(copy);
             return new RasterisedAtlas(size, table, copy.Width, copy.Height, plain, outlined);
         }
@@ -111,7 +138,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>The GL half: both atlases become filtered textures. Call on the GL thread.</summary>
     public static FontAtlas Upload(RasterisedAtlas raster) =>
-        new(raster.Size, raster.Glyphs, Texture(raster, raster.Plain), Texture(raster, raster.Outlined));
+        new(raster.Size, raster.Glyphs, Texture(raster, raster.Plain), Texture(raster, raster.Outlined), SolidIn(raster.GlyphRows));
 
     static Texture2D Texture(RasterisedAtlas raster, byte[] rgba)
     {
@@ -122,7 +149,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             {
                 Data = pixels,
                 Width = raster.Width,
-                Height = raster.Height,
+                Height = raster.GlyphRows + SolidRows,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -132,8 +159,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         return texture;
     }
 
-    /// <summary>An atlas made on the CPU and not yet uploaded: glyph table and RGBA pixels of both looks.</summary>
-    public sealed record RasterisedAtlas(int Size, Dictionary<char, Glyph> Glyphs, int Width, int Height, byte[] Plain, byte[] Outlined);
+    /// <summary>
+    /// An atlas made on the CPU and not yet uploaded: glyph table and RGBA pixels of both looks, each
+    /// <paramref name="GlyphRows"/> rows of glyphs and then the white block's rows.
+    /// </summary>
+    public sealed record RasterisedAtlas(int Size, Dictionary<char, Glyph> Glyphs, int Width, int GlyphRows, byte[] Plain, byte[] Outlined);
 
     public void Dispose()
     {

@@ -24,6 +24,7 @@ internal sealed class MinimapDrawing : IDisposable
     readonly Shader flat;
     readonly List<MinimapMarkerPlacement> markers = new();
     readonly List<Vector2> outline = new();
+    readonly List<Vector2> outlineUv = new();
     readonly List<(MinimapLayer layer, bool visible, int shapes)> paintedLayers = new();
     RenderTexture2D target;
     bool hasTarget;
@@ -163,40 +164,48 @@ internal sealed class MinimapDrawing : IDisposable
     /// <summary>
     /// A fan from the centre over the outline, textured with the offscreen map (whose rows run bottom-up). Each
     /// slice goes in as a quad with its last corner doubled: the batch keeps a texture on quads, as for any sprite.
+    /// Each corner's place in the texture is worked out once, though the fan lists it in two slices.
     /// </summary>
     void DrawThroughOutline(Rectangle square, MinimapProjection view, float pixels)
     {
         var c = new Vector2(square.X + square.Width / 2f, square.Y + square.Height / 2f);
+        var turn = MathF.SinCos(view.mapRotation * Mathf.Deg2Rad);
+        outlineUv.Clear();
+        foreach (var p in outline) outlineUv.Add(TexturePlace(p, c, view, turn, pixels));
+        var centreUv = TexturePlace(c, c, view, turn, pixels);
         Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < outline.Count; i++)
         {
-            Vertex(c, c, view, pixels);
-            Vertex(outline[i], c, view, pixels);
-            Vertex(outline[(i + 1) % outline.Count], c, view, pixels);
-            Vertex(outline[(i + 1) % outline.Count], c, view, pixels);
+            var next = (i + 1) % outline.Count;
+            Vertex(c, centreUv);
+            Vertex(outline[i], outlineUv[i]);
+            Vertex(outline[next], outlineUv[next]);
+            Vertex(outline[next], outlineUv[next]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A corner of the fan, with the place in the painted texture that shows what the frame's view has there.</summary>
-    void Vertex(Vector2 p, Vector2 centre, MinimapProjection view, float pixels)
+    static void Vertex(Vector2 p, Vector2 uv)
     {
-        var world = MapToWorld(view, new Vector2(p.X - centre.X, centre.Y - p.Y) / pixels);
-        var painted = paintedView.WorldToMap(world) * pixels;
-        var side = (float)target.Texture.Width;
-        Rlgl.TexCoord2f(0.5f + painted.X / side, 0.5f + painted.Y / side);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    /// <summary>The world point (X, Z) that <paramref name="view"/> shows at a map point: its projection undone.</summary>
-    static Vector2 MapToWorld(MinimapProjection view, Vector2 map)
+    /// <summary>The place in the painted texture that shows what the frame's view has at a corner of the fan.</summary>
+    Vector2 TexturePlace(Vector2 p, Vector2 centre, MinimapProjection view, (float sin, float cos) turn, float pixels)
     {
-        var (sin, cos) = MathF.SinCos(view.mapRotation * Mathf.Deg2Rad);
-        return new Vector2(map.X * cos + map.Y * sin, -map.X * sin + map.Y * cos) / view.scale + view.centre;
+        var world = MapToWorld(view, turn, new Vector2(p.X - centre.X, centre.Y - p.Y) / pixels);
+        var painted = paintedView.WorldToMap(world) * pixels;
+        var side = (float)target.Texture.Width;
+        return new Vector2(0.5f + painted.X / side, 0.5f + painted.Y / side);
     }
+
+    /// <summary>The world point (X, Z) that <paramref name="view"/>, turned by <paramref name="turn"/>, shows at a map point: its projection undone.</summary>
+    static Vector2 MapToWorld(MinimapProjection view, (float sin, float cos) turn, Vector2 map) =>
+        new Vector2(map.X * turn.cos + map.Y * turn.sin, -map.X * turn.sin + map.Y * turn.cos) / view.scale + view.centre;
 
     static void DrawRim(MinimapView map, Rectangle square, float scale, Engine.Color tint)
     {
@@ -224,7 +233,7 @@ internal sealed class MinimapDrawing : IDisposable
         var right = c - ahead * (length * 0.4f) + side * (length * 0.4f);
         var notch = c - ahead * (length * 0.15f);
         var edge = Paint(new Engine.Color(0.1f, 0.1f, 0.14f), tint);
-        Raylib.DrawCircleV(c, length * 0.55f, Paint(new Engine.Color(0f, 0f, 0f, 0.25f), tint));
+        ArcDetail.Circle(c, length * 0.55f, Paint(new Engine.Color(0f, 0f, 0f, 0.25f), tint));
         Raylib.DrawTriangle(tip, left, notch, Paint(marker.color, tint));
         Raylib.DrawTriangle(tip, notch, right, Paint(marker.color, tint));
         Raylib.DrawLineEx(tip, left, MathF.Max(1f, scale * 1.5f), edge);
@@ -239,8 +248,8 @@ internal sealed class MinimapDrawing : IDisposable
         var box = new Rectangle(at.X - s / 2f, at.Y - s / 2f, s, s);
         var color = Colors.Multiply(placed.marker.color, tint);
         if (placed.onRim) color = color with { a = color.a * 0.8f };
-        Raylib.DrawCircleV(at, s * 0.62f, Paint(new Engine.Color(0.1f, 0.1f, 0.14f, 0.55f * color.a), Engine.Color.white));
-        if (!UiIcons.TryDraw(placed.marker.icon, box, color)) Raylib.DrawCircleV(at, s * 0.4f, Colors.ToRaylib(color));
+        ArcDetail.Circle(at, s * 0.62f, Paint(new Engine.Color(0.1f, 0.1f, 0.14f, 0.55f * color.a), Engine.Color.white));
+        if (!UiIcons.TryDraw(placed.marker.icon, box, color)) ArcDetail.Circle(at, s * 0.4f, Colors.ToRaylib(color));
     }
 
     static Raylib_cs.Color Paint(Engine.Color color, Engine.Color tint) => Colors.ToRaylib(Colors.Multiply(color, tint));

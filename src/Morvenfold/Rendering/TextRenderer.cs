@@ -62,6 +62,12 @@ internal sealed class TextRenderer : IDisposable
             if (frame - layout.lastFrame > KeepFrames) layouts.Remove(key);
     }
 
+    /// <summary>
+    /// The texture the last text was drawn from and its opaque white block (<see cref="FontAtlas.Solid"/>), so shapes
+    /// drawn next can share the texts' draw; empty until a text has been drawn.
+    /// </summary>
+    public (Texture2D texture, Rectangle solid)? LastInk { get; private set; }
+
     /// <summary>Draws a text element inside a window rectangle; <paramref name="scale"/> is window pixels per canvas unit.</summary>
     public void Draw(Text text, Rectangle rect, float scale, Engine.Color color)
     {
@@ -86,6 +92,12 @@ internal sealed class TextRenderer : IDisposable
         top = MathF.Round(top);
         var tw = (float)texture.Width;
         var th = (float)texture.Height;
+        // One texture, one colour and one run of quads for the whole text; raylib flushes on its own if the
+        // batch fills up part way and carries the texture over.
+        Rlgl.CheckRenderBatchLimit(4 * layout.quads.Length);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         foreach (var q in layout.quads)
         {
             var x = left + MathF.Round(q.X * k);
@@ -94,10 +106,6 @@ internal sealed class TextRenderer : IDisposable
             var h = q.Height * k;
             float u0 = q.Source.X / tw, v0 = q.Source.Y / th;
             float u1 = (q.Source.X + q.Source.Width) / tw, v1 = (q.Source.Y + q.Source.Height) / th;
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             Rlgl.TexCoord2f(u0, v0);
             Rlgl.Vertex2f(x, y);
             Rlgl.TexCoord2f(u0, v1);
@@ -106,9 +114,10 @@ internal sealed class TextRenderer : IDisposable
             Rlgl.Vertex2f(x + w, y + h);
             Rlgl.TexCoord2f(u1, v0);
             Rlgl.Vertex2f(x + w, y);
-            Rlgl.End();
         }
+        Rlgl.End();
         Rlgl.SetTexture(0);
+        LastInk = (texture, atlas.Solid);
     }
 
     /// <summary>

@@ -32,9 +32,9 @@ internal static class UiIcons
         switch (name)
         {
             case "coin":
-                Raylib.DrawCircleV(c, r * 0.96f, Paint(DarkGold));
-                Raylib.DrawCircleV(c, r * 0.8f, Paint(Gold));
-                Raylib.DrawRing(c, r * 0.55f, r * 0.64f, 0f, 360f, 32, Paint(DarkGold));
+                ArcDetail.Circle(c, r * 0.96f, Paint(DarkGold));
+                ArcDetail.Circle(c, r * 0.8f, Paint(Gold));
+                Raylib.DrawRing(c, r * 0.55f, r * 0.64f, 0f, 360f, Math.Min(32, ArcDetail.Segments(r * 0.64f, 360f)), Paint(DarkGold));
                 Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.09f, c.Y - r * 0.34f, r * 0.18f, r * 0.68f), Paint(DarkGold));
                 return true;
             case "diamond":
@@ -51,19 +51,19 @@ internal static class UiIcons
                 return true;
             }
             case "lock":
-                Raylib.DrawRing(c + new Vector2(0f, -r * 0.2f), r * 0.32f, r * 0.5f, 180f, 360f, 24, Paint(Steel));
+                Raylib.DrawRing(c + new Vector2(0f, -r * 0.2f), r * 0.32f, r * 0.5f, 180f, 360f, Math.Min(24, ArcDetail.Segments(r * 0.5f, 180f)), Paint(Steel));
                 Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.5f, c.Y - r * 0.22f, r * 0.18f, r * 0.25f), Paint(Steel));
                 Raylib.DrawRectangleRec(new Rectangle(c.X + r * 0.32f, c.Y - r * 0.22f, r * 0.18f, r * 0.25f), Paint(Steel));
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.7f, c.Y - r * 0.05f, r * 1.4f, r * 0.95f), 0.25f, 6, Paint(Gold));
-                Raylib.DrawCircleV(c + new Vector2(0f, r * 0.35f), r * 0.14f, Paint(Shade));
+                ArcDetail.Circle(c + new Vector2(0f, r * 0.35f), r * 0.14f, Paint(Shade));
                 Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.06f, c.Y + r * 0.38f, r * 0.12f, r * 0.28f), Paint(Shade));
                 return true;
             case "star":
                 Star(c, r * 0.95f, r * 0.42f, Paint(Gold));
                 return true;
             case "heart":
-                Raylib.DrawCircleV(c + new Vector2(-r * 0.4f, -r * 0.25f), r * 0.45f, Paint(Red));
-                Raylib.DrawCircleV(c + new Vector2(r * 0.4f, -r * 0.25f), r * 0.45f, Paint(Red));
+                ArcDetail.Circle(c + new Vector2(-r * 0.4f, -r * 0.25f), r * 0.45f, Paint(Red));
+                ArcDetail.Circle(c + new Vector2(r * 0.4f, -r * 0.25f), r * 0.45f, Paint(Red));
                 Raylib.DrawTriangle(c + new Vector2(-r * 0.83f, -r * 0.1f), c + new Vector2(0f, r * 0.85f), c + new Vector2(r * 0.83f, -r * 0.1f), Paint(Red));
                 Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.4f, c.Y - r * 0.3f, r * 0.8f, r * 0.3f), Paint(Red));
                 return true;
@@ -81,8 +81,8 @@ internal static class UiIcons
                     var bar = new Rectangle(c.X, c.Y, r * 0.32f, r * 1.84f);
                     Raylib.DrawRectanglePro(bar, new Vector2(r * 0.16f, r * 0.92f), i * 45f, Paint(Steel));
                 }
-                Raylib.DrawCircleV(c, r * 0.66f, Paint(Steel));
-                Raylib.DrawCircleV(c, r * 0.28f, Paint(Shade));
+                ArcDetail.Circle(c, r * 0.66f, Paint(Steel));
+                ArcDetail.Circle(c, r * 0.28f, Paint(Shade));
                 return true;
             case "back":
                 Raylib.DrawTriangle(c + new Vector2(-r * 0.8f, 0f), c + new Vector2(-r * 0.1f, r * 0.65f), c + new Vector2(-r * 0.1f, -r * 0.65f), Paint(White));

@@ -8,7 +8,9 @@ namespace Morvenfold.Desktop.Rendering;
 /// <summary>
 /// Draws the screen canvases over the scene, in the engine's order: images (plain, rounded,
 /// filled, icons), sliders, toggles, minimaps and texts, each tinted by its control's current state, with a ring
-/// round the control that has keyboard / gamepad focus.
+/// round the control that has keyboard / gamepad focus. The shapes are drawn from the white block of the texts'
+/// atlas (see <see cref="FontAtlas.Solid"/>) and a fill is cut by a scissor only where it really cuts its shape,
+/// so a whole HUD goes to the GPU in a handful of draws: on a software GL every texture switch and flush costs.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -22,6 +24,10 @@ internal sealed class UiRenderer : IDisposable
     readonly TextRenderer text;
     readonly MinimapDrawing minimaps;
     readonly UiPictures pictures = new();
+    readonly UiBatch batch = new();
+
+    /// <summary>The texts' texture the shapes followed at the start of the last frame: this frame starts with it too.</summary>
+    (Texture2D texture, Rectangle solid)? firstInk;
 
     /// <summary>Draws with <paramref name="text"/> for the texts, and disposes it with itself.</summary>
     /// <param name="flat">A shader that draws vertex colours only, for the minimap's shapes.</param>
@@ -44,8 +50,12 @@ internal sealed class UiRenderer : IDisposable
         var scale = CanvasScaler.Scale;
         var drawn = 0;
         // Shapes come in whatever winding their corners are listed in: keep both sides.
-        Rlgl.DrawRenderBatchActive();
+        batch.Begin();
         Rlgl.DisableBackfaceCulling();
+        var shapes = (texture: Raylib.GetShapesTexture(), solid: Raylib.GetShapesTextureRectangle());
+        var ink = firstInk;
+        if (ink is { } first) Raylib.SetShapesTexture(first.texture, first.solid);
+        firstInk = null;
         foreach (var e in elements)
         {
             var (x, y, w, h) = CanvasScaler.CanvasToScreen(e.rect);
@@ -64,14 +74,22 @@ internal sealed class UiRenderer : IDisposable
                 var own = MathF.Abs(go.transform.lossyScale.X);
                 text.Draw(label, rect, scale * own, label.color);
                 any = true;
+                // The shapes that follow share the text's texture, so panel, text, panel… stays one draw.
+                if (text.LastInk is { } last && last.texture.Id != ink?.texture.Id)
+                {
+                    Raylib.SetShapesTexture(last.texture, last.solid);
+                    ink = last;
+                }
+                firstInk ??= ink;
             }
             if (any && selectable is { isFocused: true, interactable: true, isActiveAndEnabled: true }) FocusRing(rect, go.GetComponent<Engine.Image>(), scale);
             if (!any) continue;
             drawn++;
             Recorder?.Element(go, rect, tint, scale);
         }
-        Rlgl.DrawRenderBatchActive();
+        batch.End();
         Rlgl.EnableBackfaceCulling();
+        Raylib.SetShapesTexture(shapes.texture, shapes.solid);
         return drawn;
     }
 
@@ -95,7 +113,20 @@ internal sealed class UiRenderer : IDisposable
         var clip = image.fillMethod == FillMethod.Horizontal
             ? new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height)
             : new Rectangle(rect.X, rect.Y + rect.Height * (1f - fill), rect.Width, rect.Height * fill);
-        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        var box = FillClip.Box(clip);
+        if (FillClip.Holds(box, rect))
+        {
+            // A full bar: the scissor would cut nothing, and setting one costs two flushes.
+            Shape(image, rect, color, radius);
+            return true;
+        }
+        if (image.sprite is null && radius <= 0.5f)
+        {
+            // A plain bar cut by the scissor is the rectangle they share, pixel for pixel.
+            Raylib.DrawRectangleRec(FillClip.Overlap(rect, box), Colors.ToRaylib(color));
+            return true;
+        }
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
         Shape(image, rect, color, radius);
         Raylib.EndScissorMode();
         return true;
@@ -125,7 +156,8 @@ internal sealed class UiRenderer : IDisposable
     {
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var reach = new Vector2(rect.Width, rect.Height).Length() * 0.5f + 1f;
-        Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        var box = FillClip.Box(rect);
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
         Raylib.DrawCircleSector(centre, reach, -90f, -90f + 360f * fill, Math.Max(4, (int)(48 * fill)), Colors.ToRaylib(color));
         Raylib.EndScissorMode();
     }
@@ -145,9 +177,9 @@ internal sealed class UiRenderer : IDisposable
         {
             var centre = new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f);
             var r = rect.Height * 0.5f;
-            Raylib.DrawCircleV(centre + new Vector2(0f, r * 0.12f), r, Colors.ToRaylib(new Engine.Color(0f, 0f, 0f, 0.3f * tint.a)));
-            Raylib.DrawCircleV(centre, r, Colors.ToRaylib(Colors.Multiply(Engine.Color.white, tint)));
-            Raylib.DrawCircleV(centre, r * 0.45f, Colors.ToRaylib(Colors.Multiply(slider.fillColor, tint)));
+            ArcDetail.Circle(centre + new Vector2(0f, r * 0.12f), r, Colors.ToRaylib(new Engine.Color(0f, 0f, 0f, 0.3f * tint.a)));
+            ArcDetail.Circle(centre, r, Colors.ToRaylib(Colors.Multiply(Engine.Color.white, tint)));
+            ArcDetail.Circle(centre, r * 0.45f, Colors.ToRaylib(Colors.Multiply(slider.fillColor, tint)));
         }
         return true;
     }
@@ -168,7 +200,7 @@ internal sealed class UiRenderer : IDisposable
             var c = new Vector2(box.X + s * 0.78f, box.Y + s * 0.3f);
             Raylib.DrawLineEx(a, b, thick, ink);
             Raylib.DrawLineEx(b, c, thick, ink);
-            Raylib.DrawCircleV(b, thick * 0.5f, ink);
+            ArcDetail.Circle(b, thick * 0.5f, ink);
         }
         return true;
     }
@@ -186,12 +218,14 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, Segments(radius), MathF.Max(2f, FocusThickness * scale), Colors.ToRaylib(FocusColor));
     }
 
-    static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 4, 16);
+    /// <summary>Pieces per rounded corner: no chord visibly inside its arc, and never more than sixteen.</summary>
+    static int Segments(float radius) => Math.Min(16, ArcDetail.Segments(radius, 90f));
 
     public void Dispose()
     {
         minimaps.Dispose();
         pictures.Dispose();
+        batch.Dispose();
         text.Dispose();
     }
 }
