@@ -16,6 +16,18 @@ internal sealed class RenderStats
 
     public int RenderersCulled { get; set; }
 
+    /// <summary>Scenery renderers in the frustum left out because occluders hide their patch.</summary>
+    public int RenderersOccluded { get; set; }
+
+    /// <summary>Scenery patches drawn.</summary>
+    public int PatchesDrawn { get; set; }
+
+    /// <summary>Scenery patches in the frustum that occluders hide.</summary>
+    public int PatchesOccluded { get; set; }
+
+    /// <summary>Occluder boxes drawn into the occlusion buffer.</summary>
+    public int Occluders { get; set; }
+
     public int ShadowBlobs { get; set; }
 
     /// <summary>Particles drawn, of every system.</summary>
@@ -37,6 +49,10 @@ internal sealed class RenderStats
         StaticBatches = 0;
         RenderersDrawn = 0;
         RenderersCulled = 0;
+        RenderersOccluded = 0;
+        PatchesDrawn = 0;
+        PatchesOccluded = 0;
+        Occluders = 0;
         ShadowBlobs = 0;
         Particles = 0;
         UiElements = 0;
@@ -45,5 +61,6 @@ internal sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
+        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded " +
+        $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
 }

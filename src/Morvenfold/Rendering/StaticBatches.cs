@@ -7,7 +7,8 @@ namespace Morvenfold.Desktop.Rendering;
 /// <summary>
 /// The scenery under <see cref="StaticGeometry"/> objects, merged per patch of ground into lit world-space
 /// meshes: one or a few draws per patch in view instead of one per renderer, and no per-renderer culling or
-/// lighting work. A renderer that stops matching its batch is handed back to be drawn on its own.
+/// lighting work. Patches wholly behind the live <see cref="Occluder"/> boxes (a building's facing walls) are not
+/// drawn either. A renderer that stops matching its batch is handed back to be drawn on its own.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -15,11 +16,11 @@ internal sealed class StaticBatches : IDisposable
     public const float CellSize = 80f;
 
     /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
-    static readonly (int x, int z) Large = (int.MaxValue, int.MaxValue);
+    static readonly (int x, int y, int z) Large = (int.MaxValue, int.MaxValue, int.MaxValue);
 
     // Held weakly, so a renderer the game lets go of takes its slot, and the mesh the slot remembers, with it.
     readonly ConditionalWeakTable<MeshRenderer, RendererSlot> slots = new();
-    readonly Dictionary<(int x, int z), StaticChunk> chunks = new();
+    readonly Dictionary<(int x, int y, int z), StaticChunk> chunks = new();
     readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
     readonly List<StaticChunk> visible = new();
 
@@ -27,6 +28,10 @@ internal sealed class StaticBatches : IDisposable
     readonly Comparison<StaticChunk> nearestFirst;
     Vector3 sortEye;
     readonly List<StaticMember> evicted = new();
+    readonly OcclusionBuffer occlusion = new();
+
+    /// <summary>Whether patches hidden behind occluders are left out; off, every patch in the frustum is drawn.</summary>
+    public bool Occlusion { get; set; } = true;
 
     public StaticBatches() => nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
 
@@ -59,9 +64,10 @@ internal sealed class StaticBatches : IDisposable
         var (min, max) = mesh.bounds;
         var box = Aabb.FromMinMax(min, max).Transform(renderer.transform.localToWorldMatrix);
         var member = new StaticMember(renderer, mesh, box);
+        // Patches are cells in height as well, so what floats high above (clouds) does not make the blocks under it tall.
         var key = box.Extents.X > CellSize || box.Extents.Z > CellSize
             ? Large
-            : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
+            : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Y / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
         if (!chunks.TryGetValue(key, out var chunk)) chunks[key] = chunk = new StaticChunk();
         chunk.Add(member);
         return member;
@@ -75,27 +81,61 @@ internal sealed class StaticBatches : IDisposable
     public void Prepare(in CameraView view, SceneLight light, RenderStats stats, List<MeshRenderer> released)
     {
         visible.Clear();
+        var occluding = Occlusion && DrawOccluders(view);
         foreach (var chunk in chunks.Values)
         {
             if (chunk.Members.Count == 0) continue;
             if (!view.Frustum.Intersects(chunk.Bounds))
             {
-                if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+                Skip(chunk, light);
                 stats.RenderersCulled += chunk.Members.Count;
                 continue;
             }
+            // Checked before the occlusion test too, so a renderer that moves out of a hidden patch is drawn where it went.
             Release(chunk, released);
             if (chunk.Members.Count == 0) continue;
+            if (occluding && !ReferenceEquals(chunk, LargeChunk) && occlusion.Hides(chunk.Bounds))
+            {
+                Skip(chunk, light);
+                stats.RenderersOccluded += chunk.Members.Count;
+                stats.PatchesOccluded++;
+                continue;
+            }
             if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
             stats.RenderersDrawn += chunk.Members.Count;
+            stats.PatchesDrawn++;
             visible.Add(chunk);
         }
+        stats.Occluders = occluding ? occlusion.Occluders : 0;
         sortEye = view.Position;
         visible.Sort(nearestFirst);
     }
 
+    void Skip(StaticChunk chunk, SceneLight light)
+    {
+        if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+    }
+
+    StaticChunk? LargeChunk => chunks.GetValueOrDefault(Large);
+
+    /// <summary>Draws the live occluders in front of the camera into the buffer; false when there are none.</summary>
+    bool DrawOccluders(in CameraView view)
+    {
+        var occluders = Live<Occluder>.All;
+        if (occluders.Count == 0) return false;
+        occlusion.Begin(view, view.Aspect);
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var occluder = occluders[i];
+            var world = occluder.transform.localToWorldMatrix;
+            var box = Aabb.FromMinMax(occluder.center - occluder.size * 0.5f, occluder.center + occluder.size * 0.5f).Transform(world);
+            if (view.Frustum.Intersects(box)) occlusion.AddBox(world, occluder.center, occluder.size);
+        }
+        return occlusion.Occluders > 0;
+    }
+
     float Order(StaticChunk chunk, Vector3 eye) =>
-        chunks.TryGetValue(Large, out var large) && ReferenceEquals(chunk, large) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
+        ReferenceEquals(chunk, LargeChunk) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
 
     void Release(StaticChunk chunk, List<MeshRenderer> released)
     {

@@ -1,0 +1,234 @@
+using System.Numerics;
+
+namespace Morvenfold.Desktop.Rendering;
+
+/// <summary>
+/// A coarse depth image of the solid boxes near the camera, for leaving out scenery they hide. It errs only
+/// towards showing: a cell counts as covered only when a box's outline covers the whole of it, and it keeps the
+/// farthest depth any part of that box has over the cell, so a box is hidden only if it lies behind every cell
+/// its outline could touch. Depths are kept as 1 / depth, affine across the screen on a plane.
+/// </summary>
+internal sealed class OcclusionBuffer
+{
+    /// <summary>Cells across the view; each is about 10 × 10 window pixels at 1280 × 720.</summary>
+    public const int Width = 128;
+
+    /// <summary>An occluder whose outline covers fewer cells than this is not worth drawing into the buffer.</summary>
+    const float SmallestArea = 2f;
+
+    /// <summary>How far inside an outline, in cells, a cell corner must lie to count as covered.</summary>
+    const float EdgeMargin = 0.01f;
+
+    /// <summary>How much nearer, as a share of 1 / depth, an occluder must be than what it hides, for depth-buffer rounding.</summary>
+    const float DepthMargin = 1e-3f;
+
+    // A box's eight corners, by bit: 1 → max x, 2 → max y, 4 → max z; and its six faces as corner quads with their outward axis.
+    static readonly (int a, int b, int c, int d, int axis, float sign)[] Faces =
+    {
+        (0, 2, 6, 4, 0, -1f), (1, 3, 7, 5, 0, 1f),
+        (0, 1, 5, 4, 1, -1f), (2, 3, 7, 6, 1, 1f),
+        (0, 1, 3, 2, 2, -1f), (4, 5, 7, 6, 2, 1f),
+    };
+
+    readonly Vector4[] clip = new Vector4[8];
+    readonly Vector2[] screen = new Vector2[8];
+    readonly Vector2[] hull = new Vector2[17];
+    readonly Vector3[] edges = new Vector3[16];
+    readonly Vector3[] corners = new Vector3[8];
+    readonly Vector3[] planes = new Vector3[3];
+    float[] cells = Array.Empty<float>();
+    float[] cornerDepth = Array.Empty<float>();
+    bool[] cornerInside = Array.Empty<bool>();
+    int height;
+    Matrix4x4 viewProjection;
+    Vector3 eye;
+    float near;
+    // The world direction through a point of the view at depth 1: x · ndc.x + y · ndc.y + centre.
+    Vector3 rayX, rayY, rayCentre;
+
+    /// <summary>Cells down the view, from its aspect.</summary>
+    public int Height => height;
+
+    /// <summary>Occluders drawn into the buffer since <see cref="Begin"/>.</summary>
+    public int Occluders { get; private set; }
+
+    /// <summary>Empties the buffer for a view of <paramref name="aspect"/> (width over height).</summary>
+    public void Begin(in CameraView view, float aspect)
+    {
+        height = Math.Clamp((int)MathF.Round(Width / aspect), 1, Width * 4);
+        if (cells.Length != Width * height)
+        {
+            cells = new float[Width * height];
+            cornerDepth = new float[(Width + 1) * (height + 1)];
+            cornerInside = new bool[(Width + 1) * (height + 1)];
+        }
+        Array.Clear(cells);
+        Occluders = 0;
+        viewProjection = view.ViewProjection;
+        eye = view.Position;
+        near = view.Near;
+        var m = viewProjection;
+        // Rows: what a world direction gives for clip x, clip y and clip w; its inverse turns (ndc x, ndc y, 1) back into a direction.
+        var toClip = new Matrix4x4(m.M11, m.M21, m.M31, 0f, m.M12, m.M22, m.M32, 0f, m.M14, m.M24, m.M34, 0f, 0f, 0f, 0f, 1f);
+        Matrix4x4.Invert(toClip, out var fromClip);
+        rayX = new Vector3(fromClip.M11, fromClip.M21, fromClip.M31);
+        rayY = new Vector3(fromClip.M12, fromClip.M22, fromClip.M32);
+        rayCentre = new Vector3(fromClip.M13, fromClip.M23, fromClip.M33);
+    }
+
+    /// <summary>Draws a solid box, <paramref name="center"/> and <paramref name="size"/> in the space <paramref name="world"/> carries to the world.</summary>
+    public void AddBox(in Matrix4x4 world, Vector3 center, Vector3 size)
+    {
+        var half = size * 0.5f;
+        for (var i = 0; i < 8; i++)
+        {
+            var local = center + new Vector3((i & 1) != 0 ? half.X : -half.X, (i & 2) != 0 ? half.Y : -half.Y, (i & 4) != 0 ? half.Z : -half.Z);
+            corners[i] = Vector3.Transform(local, world);
+            clip[i] = Vector4.Transform(new Vector4(corners[i], 1f), viewProjection);
+            // A box reaching the near plane or behind the eye is skipped: it may be one the camera stands in.
+            if (clip[i].W < near) return;
+            screen[i] = ToCells(clip[i]);
+        }
+        var middle = Vector3.Transform(center, world);
+        var facing = 0;
+        for (var f = 0; f < Faces.Length && facing < 3; f++)
+        {
+            var (a, b, c, _, _, _) = Faces[f];
+            var normal = Vector3.Cross(corners[b] - corners[a], corners[c] - corners[a]);
+            if (Vector3.Dot(normal, corners[a] - middle) < 0f) normal = -normal;
+            var offset = Vector3.Dot(normal, corners[a]);
+            var toEye = Vector3.Dot(normal, eye) - offset;
+            if (toEye <= 0f || normal.LengthSquared() < 1e-12f) continue;
+            // On the face's plane 1 / depth = (n · ray) / (offset − n · eye), affine in the view's x and y.
+            planes[facing++] = new Vector3(Vector3.Dot(normal, rayX), Vector3.Dot(normal, rayY), Vector3.Dot(normal, rayCentre)) / -toEye;
+        }
+        // No face turned to the eye: it stands inside the box.
+        if (facing == 0) return;
+        var count = Hull();
+        if (count < 3 || Area(count) < SmallestArea) return;
+        Fill(count, facing);
+        Occluders++;
+    }
+
+    /// <summary>True when every cell the box could show in is covered by something nearer than all of the box.</summary>
+    public bool Hides(in Aabb box)
+    {
+        if (Occluders == 0) return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var nearest = 0f;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + new Vector3((i & 1) != 0 ? box.Extents.X : -box.Extents.X, (i & 2) != 0 ? box.Extents.Y : -box.Extents.Y, (i & 4) != 0 ? box.Extents.Z : -box.Extents.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            if (c.W < near) return false;
+            var p = ToCells(c);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+            nearest = MathF.Max(nearest, 1f / c.W);
+        }
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
+        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X) - 1);
+        var y1 = Math.Min(height - 1, (int)MathF.Ceiling(max.Y) - 1);
+        // Wholly off the buffer although the frustum kept it: leave it to the GL.
+        if (x0 > x1 || y0 > y1) return false;
+        var needed = nearest * (1f + DepthMargin);
+        for (var y = y0; y <= y1; y++)
+        {
+            var row = y * Width;
+            for (var x = x0; x <= x1; x++)
+                if (cells[row + x] <= needed) return false;
+        }
+        return true;
+    }
+
+    Vector2 ToCells(Vector4 c) => new((c.X / c.W * 0.5f + 0.5f) * Width, (c.Y / c.W * 0.5f + 0.5f) * height);
+
+    /// <summary>The convex outline of the eight corners on the buffer, counter-clockwise, into <see cref="hull"/>; returns its corner count.</summary>
+    int Hull()
+    {
+        // Monotone chain over the eight points, sorted by x then y (insertion sort: eight items).
+        Span<Vector2> points = stackalloc Vector2[8];
+        screen.CopyTo(points);
+        for (var i = 1; i < 8; i++)
+            for (var j = i; j > 0 && (points[j].X < points[j - 1].X || (points[j].X == points[j - 1].X && points[j].Y < points[j - 1].Y)); j--)
+                (points[j], points[j - 1]) = (points[j - 1], points[j]);
+        var k = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            while (k >= 2 && Cross(hull[k - 2], hull[k - 1], points[i]) <= 0f) k--;
+            hull[k++] = points[i];
+        }
+        for (int i = 6, lower = k + 1; i >= 0; i--)
+        {
+            while (k >= lower && Cross(hull[k - 2], hull[k - 1], points[i]) <= 0f) k--;
+            hull[k++] = points[i];
+        }
+        return k - 1;
+    }
+
+    static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+
+    float Area(int count)
+    {
+        var twice = 0f;
+        for (var i = 0; i < count; i++) twice += Cross(Vector2.Zero, hull[i], hull[(i + 1) % count]);
+        return twice * 0.5f;
+    }
+
+    /// <summary>Covers the cells wholly inside the outline, each with the farthest depth the box's near side has over it.</summary>
+    void Fill(int count, int facing)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < count; i++)
+        {
+            min = Vector2.Min(min, hull[i]);
+            max = Vector2.Max(max, hull[i]);
+        }
+        // Only corners strictly inside the outline matter, so the range of corners is the outline's interior.
+        var x0 = Math.Max(0, (int)MathF.Ceiling(min.X));
+        var y0 = Math.Max(0, (int)MathF.Ceiling(min.Y));
+        var x1 = Math.Min(Width, (int)MathF.Floor(max.X));
+        var y1 = Math.Min(height, (int)MathF.Floor(max.Y));
+        if (x1 - x0 < 1 || y1 - y0 < 1) return;
+        var stride = Width + 1;
+        var toNdcX = 2f / Width;
+        var toNdcY = 2f / height;
+        // Each edge as a line a·x + b·y + c, positive inside, in cells from the line.
+        for (var e = 0; e < count; e++)
+        {
+            var a = hull[e];
+            var b = hull[(e + 1) % count];
+            var normal = new Vector2(a.Y - b.Y, b.X - a.X) / MathF.Max(Vector2.Distance(a, b), 1e-6f);
+            edges[e] = new Vector3(normal, -Vector2.Dot(normal, a));
+        }
+        for (var y = y0; y <= y1; y++)
+        {
+            var ndcY = y * toNdcY - 1f;
+            for (var x = x0; x <= x1; x++)
+            {
+                var inside = true;
+                for (var e = 0; e < count && inside; e++) inside = edges[e].X * x + edges[e].Y * y + edges[e].Z >= EdgeMargin;
+                var index = y * stride + x;
+                cornerInside[index] = inside;
+                if (!inside) continue;
+                // The eye meets the box on the farthest of its faces turned to it: the nearest 1 / depth of those planes.
+                var ndcX = x * toNdcX - 1f;
+                var depth = float.MaxValue;
+                for (var f = 0; f < facing; f++) depth = MathF.Min(depth, planes[f].X * ndcX + planes[f].Y * ndcY + planes[f].Z);
+                cornerDepth[index] = depth;
+            }
+        }
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var index = y * stride + x;
+                if (!cornerInside[index] || !cornerInside[index + 1] || !cornerInside[index + stride] || !cornerInside[index + stride + 1]) continue;
+                var depth = MathF.Min(MathF.Min(cornerDepth[index], cornerDepth[index + 1]), MathF.Min(cornerDepth[index + stride], cornerDepth[index + stride + 1]));
+                ref var cell = ref cells[y * Width + x];
+                if (depth > cell) cell = depth;
+            }
+    }
+}
