@@ -45,9 +45,17 @@ internal static class GameplayWindowFrames
         var engine = new double[TimedFrames];
         var render = new double[TimedFrames];
         var hud = new double[TimedFrames];
+        var picking = new double[TimedFrames];
+        var gathering = new double[TimedFrames];
         var before = GC.GetTotalAllocatedBytes(true);
-        for (var i = 0; i < TimedFrames; i++) whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+            picking[i] = renderer.Stats.SceneryMilliseconds;
+            gathering[i] = renderer.Stats.GatherMilliseconds;
+        }
         var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
+        var (withOcclusion, withoutOcclusion) = OcclusionSideBySide(game, renderer);
         // The HUD on its own, over a cleared frame as its floor is drawn, so the scene's raster work is not in it.
         var alone = new double[TimedFrames];
         for (var i = 0; i < TimedFrames; i++)
@@ -78,10 +86,38 @@ internal static class GameplayWindowFrames
         var (r, r99) = FrameTimes.MedianAndP99(render);
         var (h, h99) = FrameTimes.MedianAndP99(alone);
         var (inFrame, _) = FrameTimes.MedianAndP99(hud);
+        var (pick, _) = FrameTimes.MedianAndP99(picking);
+        var (gather, _) = FrameTimes.MedianAndP99(gathering);
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"form={form.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
+            $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
+    }
+
+    /// <summary>
+    /// The renderer's median milliseconds with scenery occlusion and without it, from alternating stretches of the same
+    /// play, so the machine's load falls on both alike.
+    /// </summary>
+    static (double with, double without) OcclusionSideBySide(GameHarness game, SceneRenderer renderer)
+    {
+        const int Stretch = 30;
+        var with = new List<double>();
+        var without = new List<double>();
+        for (var i = 0; i < TimedFrames / Stretch; i++)
+        {
+            renderer.Statics.Occlusion = i % 2 == 0;
+            var into = renderer.Statics.Occlusion ? with : without;
+            // The first frame of a stretch builds what the other setting left unbuilt.
+            Frame(game, renderer, out _, out _, out _);
+            for (var j = 0; j < Stretch; j++)
+            {
+                Frame(game, renderer, out _, out var render, out _);
+                into.Add(render);
+            }
+        }
+        renderer.Statics.Occlusion = true;
+        return (FrameTimes.MedianAndP99(with.ToArray()).median, FrameTimes.MedianAndP99(without.ToArray()).median);
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>

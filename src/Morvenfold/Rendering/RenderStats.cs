@@ -36,6 +36,12 @@ internal sealed class RenderStats
     /// <summary>UI elements drawn (images, texts, sliders, toggles).</summary>
     public int UiElements { get; set; }
 
+    /// <summary>Time spent picking the scenery patches to draw: frustum, occluders and occlusion tests.</summary>
+    public double SceneryMilliseconds { get; set; }
+
+    /// <summary>Time spent gathering the renderers drawn one by one or instanced.</summary>
+    public double GatherMilliseconds { get; set; }
+
     /// <summary>Wall time of the last <see cref="SceneRenderer.DrawFrame"/>, in milliseconds.</summary>
     public double RenderMilliseconds { get; set; }
 
@@ -56,11 +62,14 @@ internal sealed class RenderStats
         ShadowBlobs = 0;
         Particles = 0;
         UiElements = 0;
+        SceneryMilliseconds = 0;
+        GatherMilliseconds = 0;
         RenderMilliseconds = 0;
         UiMilliseconds = 0;
     }
 
     public override string ToString() =>
         $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded " +
-        $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
+        $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms " +
+        $"(scenery picked in {SceneryMilliseconds:0.000}, renderers gathered in {GatherMilliseconds:0.000})";
 }
