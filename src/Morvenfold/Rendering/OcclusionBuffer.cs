@@ -37,8 +37,6 @@ internal sealed class OcclusionBuffer
     readonly Vector3[] corners = new Vector3[8];
     readonly Vector3[] planes = new Vector3[3];
     float[] cells = Array.Empty<float>();
-    float[] cornerDepth = Array.Empty<float>();
-    bool[] cornerInside = Array.Empty<bool>();
     int height;
     Matrix4x4 viewProjection;
     Vector3 eye;
@@ -59,8 +57,6 @@ internal sealed class OcclusionBuffer
         if (cells.Length != Width * height)
         {
             cells = new float[Width * height];
-            cornerDepth = new float[(Width + 1) * (height + 1)];
-            cornerInside = new bool[(Width + 1) * (height + 1)];
         }
         Array.Clear(cells);
         Occluders = 0;
@@ -180,22 +176,13 @@ internal sealed class OcclusionBuffer
     /// <summary>Covers the cells wholly inside the outline, each with the farthest depth the box's near side has over it.</summary>
     void Fill(int count, int facing)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        var top = float.MinValue;
+        var bottom = float.MaxValue;
         for (var i = 0; i < count; i++)
         {
-            min = Vector2.Min(min, hull[i]);
-            max = Vector2.Max(max, hull[i]);
+            top = MathF.Max(top, hull[i].Y);
+            bottom = MathF.Min(bottom, hull[i].Y);
         }
-        // Only corners strictly inside the outline matter, so the range of corners is the outline's interior.
-        var x0 = Math.Max(0, (int)MathF.Ceiling(min.X));
-        var y0 = Math.Max(0, (int)MathF.Ceiling(min.Y));
-        var x1 = Math.Min(Width, (int)MathF.Floor(max.X));
-        var y1 = Math.Min(height, (int)MathF.Floor(max.Y));
-        if (x1 - x0 < 1 || y1 - y0 < 1) return;
-        var stride = Width + 1;
-        var toNdcX = 2f / Width;
-        var toNdcY = 2f / height;
         // Each edge as a line a·x + b·y + c, positive inside, in cells from the line.
         for (var e = 0; e < count; e++)
         {
@@ -204,31 +191,64 @@ internal sealed class OcclusionBuffer
             var normal = new Vector2(a.Y - b.Y, b.X - a.X) / MathF.Max(Vector2.Distance(a, b), 1e-6f);
             edges[e] = new Vector3(normal, -Vector2.Dot(normal, a));
         }
-        for (var y = y0; y <= y1; y++)
+        // Each face's 1 / depth as an affine function of the cell coordinates.
+        var toNdcX = 2f / Width;
+        var toNdcY = 2f / height;
+        for (var f = 0; f < facing; f++)
         {
-            var ndcY = y * toNdcY - 1f;
-            for (var x = x0; x <= x1; x++)
-            {
-                var inside = true;
-                for (var e = 0; e < count && inside; e++) inside = edges[e].X * x + edges[e].Y * y + edges[e].Z >= EdgeMargin;
-                var index = y * stride + x;
-                cornerInside[index] = inside;
-                if (!inside) continue;
-                // The eye meets the box on the farthest of its faces turned to it: the nearest 1 / depth of those planes.
-                var ndcX = x * toNdcX - 1f;
-                var depth = float.MaxValue;
-                for (var f = 0; f < facing; f++) depth = MathF.Min(depth, planes[f].X * ndcX + planes[f].Y * ndcY + planes[f].Z);
-                cornerDepth[index] = depth;
-            }
+            var p = planes[f];
+            planes[f] = new Vector3(p.X * toNdcX, p.Y * toNdcY, p.Z - p.X - p.Y);
         }
+        var y0 = Math.Max(0, (int)MathF.Ceiling(bottom));
+        var y1 = Math.Min(height, (int)MathF.Floor(top));
+        if (y1 - y0 < 1) return;
+        // The corners of row y inside the outline are x from first[y] to last[y]: a convex outline crosses each row once.
+        var (firstBelow, lastBelow) = Row(y0, count);
         for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
+        {
+            var (firstAbove, lastAbove) = Row(y + 1, count);
+            var from = Math.Max(0, Math.Max(firstBelow, firstAbove));
+            // A cell needs its right corners inside too.
+            var to = Math.Min(Width, Math.Min(lastBelow, lastAbove) - 1);
+            var row = y * Width;
+            for (var x = from; x < to; x++)
             {
-                var index = y * stride + x;
-                if (!cornerInside[index] || !cornerInside[index + 1] || !cornerInside[index + stride] || !cornerInside[index + stride + 1]) continue;
-                var depth = MathF.Min(MathF.Min(cornerDepth[index], cornerDepth[index + 1]), MathF.Min(cornerDepth[index + stride], cornerDepth[index + stride + 1]));
-                ref var cell = ref cells[y * Width + x];
+                // The nearest 1 / depth of the farthest face over the cell: each plane's least value on the cell's corners.
+                var depth = float.MaxValue;
+                for (var f = 0; f < facing; f++)
+                {
+                    var p = planes[f];
+                    depth = MathF.Min(depth, p.X * (p.X < 0f ? x + 1 : x) + p.Y * (p.Y < 0f ? y + 1 : y) + p.Z);
+                }
+                ref var cell = ref cells[row + x];
                 if (depth > cell) cell = depth;
             }
+            (firstBelow, lastBelow) = (firstAbove, lastAbove);
+        }
+    }
+
+    /// <summary>The first and one past the last whole x of the corners on row <paramref name="y"/> that lie inside the outline by the margin.</summary>
+    (int first, int last) Row(int y, int count)
+    {
+        var low = float.MinValue;
+        var high = float.MaxValue;
+        for (var e = 0; e < count; e++)
+        {
+            var (a, b, c) = (edges[e].X, edges[e].Y, edges[e].Z);
+            // a·x ≥ margin − b·y − c
+            var rest = EdgeMargin - b * y - c;
+            if (MathF.Abs(a) < 1e-9f)
+            {
+                if (rest > 0f) return (0, 0);
+                continue;
+            }
+            var bound = rest / a;
+            if (a > 0f) low = MathF.Max(low, bound);
+            else high = MathF.Min(high, bound);
+        }
+        if (low > high) return (0, 0);
+        var first = (int)MathF.Ceiling(MathF.Max(low, -1f));
+        var last = (int)MathF.Floor(MathF.Min(high, Width + 1f)) + 1;
+        return (first, last);
     }
 }

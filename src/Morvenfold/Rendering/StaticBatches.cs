@@ -29,6 +29,8 @@ internal sealed class StaticBatches : IDisposable
     Vector3 sortEye;
     readonly List<StaticMember> evicted = new();
     readonly OcclusionBuffer occlusion = new();
+    OccluderBox[] candidates = Array.Empty<OccluderBox>();
+    float[] distances = Array.Empty<float>();
 
     /// <summary>Whether patches hidden behind occluders are left out; off, every patch in the frustum is drawn.</summary>
     public bool Occlusion { get; set; } = true;
@@ -118,21 +120,41 @@ internal sealed class StaticBatches : IDisposable
 
     StaticChunk? LargeChunk => chunks.GetValueOrDefault(Large);
 
-    /// <summary>Draws the live occluders in front of the camera into the buffer; false when there are none.</summary>
+    /// <summary>
+    /// Draws the live occluders in the frustum into the buffer, nearest first, skipping those the nearer ones already
+    /// hide; false when none was drawn.
+    /// </summary>
     bool DrawOccluders(in CameraView view)
     {
         var occluders = Live<Occluder>.All;
         if (occluders.Count == 0) return false;
-        occlusion.Begin(view, view.Aspect);
+        if (candidates.Length < occluders.Count)
+        {
+            candidates = new OccluderBox[occluders.Count];
+            distances = new float[occluders.Count];
+        }
+        var count = 0;
         for (var i = 0; i < occluders.Count; i++)
         {
             var occluder = occluders[i];
             var world = occluder.transform.localToWorldMatrix;
-            var box = Aabb.FromMinMax(occluder.center - occluder.size * 0.5f, occluder.center + occluder.size * 0.5f).Transform(world);
-            if (view.Frustum.Intersects(box)) occlusion.AddBox(world, occluder.center, occluder.size);
+            var half = occluder.size * 0.5f;
+            var box = Aabb.FromMinMax(occluder.center - half, occluder.center + half).Transform(world);
+            if (!view.Frustum.Intersects(box)) continue;
+            distances[count] = Vector3.DistanceSquared(box.Center, view.Position);
+            candidates[count++] = new OccluderBox(world, occluder.center, occluder.size, box);
+        }
+        Array.Sort(distances, candidates, 0, count);
+        occlusion.Begin(view, view.Aspect);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var c = ref candidates[i];
+            if (!occlusion.Hides(c.Bounds)) occlusion.AddBox(c.World, c.Center, c.Size);
         }
         return occlusion.Occluders > 0;
     }
+
+    readonly record struct OccluderBox(Matrix4x4 World, Vector3 Center, Vector3 Size, Aabb Bounds);
 
     float Order(StaticChunk chunk, Vector3 eye) =>
         ReferenceEquals(chunk, LargeChunk) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
