@@ -22,13 +22,8 @@ internal sealed class OcclusionBuffer
     /// <summary>How much nearer, as a share of 1 / depth, an occluder must be than what it hides, for depth-buffer rounding.</summary>
     const float DepthMargin = 1e-3f;
 
-    // A box's eight corners, by bit: 1 → max x, 2 → max y, 4 → max z; and its six faces as corner quads with their outward axis.
-    static readonly (int a, int b, int c, int d, int axis, float sign)[] Faces =
-    {
-        (0, 2, 6, 4, 0, -1f), (1, 3, 7, 5, 0, 1f),
-        (0, 1, 5, 4, 1, -1f), (2, 3, 7, 6, 1, 1f),
-        (0, 1, 3, 2, 2, -1f), (4, 5, 7, 6, 2, 1f),
-    };
+    // Three corners of each of a box's six faces (corners numbered as in Corner), enough for the face's plane.
+    static readonly (int a, int b, int c)[] Faces = { (0, 2, 6), (1, 3, 7), (0, 1, 5), (2, 3, 7), (0, 1, 3), (4, 5, 7) };
 
     readonly Vector4[] clip = new Vector4[8];
     readonly Vector2[] screen = new Vector2[8];
@@ -78,8 +73,7 @@ internal sealed class OcclusionBuffer
         var half = size * 0.5f;
         for (var i = 0; i < 8; i++)
         {
-            var local = center + new Vector3((i & 1) != 0 ? half.X : -half.X, (i & 2) != 0 ? half.Y : -half.Y, (i & 4) != 0 ? half.Z : -half.Z);
-            corners[i] = Vector3.Transform(local, world);
+            corners[i] = Vector3.Transform(Corner(center, half, i), world);
             clip[i] = Vector4.Transform(new Vector4(corners[i], 1f), viewProjection);
             // A box reaching the near plane or behind the eye is skipped: it may be one the camera stands in.
             if (clip[i].W < near) return;
@@ -89,7 +83,7 @@ internal sealed class OcclusionBuffer
         var facing = 0;
         for (var f = 0; f < Faces.Length && facing < 3; f++)
         {
-            var (a, b, c, _, _, _) = Faces[f];
+            var (a, b, c) = Faces[f];
             var normal = Vector3.Cross(corners[b] - corners[a], corners[c] - corners[a]);
             if (Vector3.Dot(normal, corners[a] - middle) < 0f) normal = -normal;
             var offset = Vector3.Dot(normal, corners[a]);
@@ -115,8 +109,7 @@ internal sealed class OcclusionBuffer
         var nearest = 0f;
         for (var i = 0; i < 8; i++)
         {
-            var corner = box.Center + new Vector3((i & 1) != 0 ? box.Extents.X : -box.Extents.X, (i & 2) != 0 ? box.Extents.Y : -box.Extents.Y, (i & 4) != 0 ? box.Extents.Z : -box.Extents.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            var c = Vector4.Transform(new Vector4(Corner(box.Center, box.Extents, i), 1f), viewProjection);
             if (c.W < near) return false;
             var p = ToCells(c);
             min = Vector2.Min(min, p);
@@ -138,6 +131,10 @@ internal sealed class OcclusionBuffer
         }
         return true;
     }
+
+    /// <summary>Corner <paramref name="i"/> of a box, by bit: 1 → max x, 2 → max y, 4 → max z.</summary>
+    static Vector3 Corner(Vector3 center, Vector3 half, int i) =>
+        center + new Vector3((i & 1) != 0 ? half.X : -half.X, (i & 2) != 0 ? half.Y : -half.Y, (i & 4) != 0 ? half.Z : -half.Z);
 
     Vector2 ToCells(Vector4 c) => new((c.X / c.W * 0.5f + 0.5f) * Width, (c.Y / c.W * 0.5f + 0.5f) * height);
 
