@@ -84,26 +84,27 @@ internal sealed class StaticBatches : IDisposable
     {
         visible.Clear();
         var occluding = Occlusion && DrawOccluders(view);
+        var large = LargeChunk;
         foreach (var chunk in chunks.Values)
         {
             if (chunk.Members.Count == 0) continue;
             if (!view.Frustum.Intersects(chunk.Bounds))
             {
-                Skip(chunk, light);
+                BuildIfChanged(chunk, light);
                 stats.RenderersCulled += chunk.Members.Count;
                 continue;
             }
             // Checked before the occlusion test too, so a renderer that moves out of a hidden patch is drawn where it went.
             Release(chunk, released);
             if (chunk.Members.Count == 0) continue;
-            if (occluding && !ReferenceEquals(chunk, LargeChunk) && occlusion.Hides(chunk.Bounds))
+            if (occluding && !ReferenceEquals(chunk, large) && occlusion.Hides(chunk.Bounds))
             {
-                Skip(chunk, light);
+                BuildIfChanged(chunk, light);
                 stats.RenderersOccluded += chunk.Members.Count;
                 stats.PatchesOccluded++;
                 continue;
             }
-            if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+            BuildIfChanged(chunk, light);
             stats.RenderersDrawn += chunk.Members.Count;
             stats.PatchesDrawn++;
             visible.Add(chunk);
@@ -113,7 +114,7 @@ internal sealed class StaticBatches : IDisposable
         visible.Sort(nearestFirst);
     }
 
-    void Skip(StaticChunk chunk, SceneLight light)
+    void BuildIfChanged(StaticChunk chunk, SceneLight light)
     {
         if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
     }
