@@ -55,7 +55,11 @@ internal static class GameplayWindowFrames
             gathering[i] = renderer.Stats.GatherMilliseconds;
         }
         var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
-        var (withOcclusion, withoutOcclusion) = OcclusionSideBySide(game, renderer);
+        var (withOcclusion, withoutOcclusion) = OcclusionComparison.Measure(renderer, () =>
+        {
+            Frame(game, renderer, out _, out var rendered, out _);
+            return rendered;
+        });
         // The HUD on its own, over a cleared frame as its floor is drawn, so the scene's raster work is not in it.
         var alone = new double[TimedFrames];
         for (var i = 0; i < TimedFrames; i++)
@@ -93,31 +97,6 @@ internal static class GameplayWindowFrames
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
             $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
-    }
-
-    /// <summary>
-    /// The renderer's median milliseconds with scenery occlusion and without it, from alternating stretches of the same
-    /// play, so the machine's load falls on both alike.
-    /// </summary>
-    static (double with, double without) OcclusionSideBySide(GameHarness game, SceneRenderer renderer)
-    {
-        const int Stretch = 30;
-        var with = new List<double>();
-        var without = new List<double>();
-        for (var i = 0; i < TimedFrames / Stretch; i++)
-        {
-            renderer.Statics.Occlusion = i % 2 == 0;
-            var into = renderer.Statics.Occlusion ? with : without;
-            // The first frame of a stretch builds what the other setting left unbuilt.
-            Frame(game, renderer, out _, out _, out _);
-            for (var j = 0; j < Stretch; j++)
-            {
-                Frame(game, renderer, out _, out var render, out _);
-                into.Add(render);
-            }
-        }
-        renderer.Statics.Occlusion = true;
-        return (FrameTimes.MedianAndP99(with.ToArray()).median, FrameTimes.MedianAndP99(without.ToArray()).median);
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
