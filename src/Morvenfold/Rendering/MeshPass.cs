@@ -98,7 +98,7 @@ internal sealed class MeshPass : IDisposable
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
-            var slot = Known(live, i, out var joined);
+            var slot = Known(live, i, stats, out var joined);
             // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
             // and is drawn on its own this once.
             if (slot is not null && (slot.Member is null || joined)) Add((MeshRenderer)live[i], slot, view, pixelsPerRadian, stats);
@@ -115,7 +115,7 @@ internal sealed class MeshPass : IDisposable
     /// The slot of the live renderer at <paramref name="index"/>, from <see cref="known"/> when it stands where it stood
     /// last frame, else looked up; <paramref name="joined"/> tells that it joined a batch just now.
     /// </summary>
-    RendererSlot? Known(IReadOnlyList<Renderer> live, int index, out bool joined)
+    RendererSlot? Known(IReadOnlyList<Renderer> live, int index, RenderStats stats, out bool joined)
     {
         joined = false;
         var renderer = live[index];
@@ -131,6 +131,7 @@ internal sealed class MeshPass : IDisposable
         }
         if (index < known.Count && ReferenceEquals(known[index].renderer, renderer)) return known[index].slot;
         var slot = renderer is MeshRenderer mesh ? statics.Slot(mesh, out joined) : null;
+        stats.RenderersLookedUp++;
         if (index < known.Count) known[index] = (renderer, slot);
         else known.Add((renderer, slot));
         return slot;
