@@ -13,9 +13,6 @@ namespace Morvenfold.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
-    /// <summary>How many renderers that stopped in one place of the live list are found again without looking the rest up.</summary>
-    const int LookAhead = 16;
-
     /// <summary>Below this many copies a batch costs more to set up than single draws.</summary>
     const int InstancingThreshold = 4;
 
@@ -34,12 +31,6 @@ internal sealed class MeshPass : IDisposable
     readonly ShadowBlobs shadows = new();
     readonly StaticBatches statics = new();
     readonly List<MeshRenderer> released = new();
-
-    /// <summary>
-    /// The live renderers as they stood last frame, each with its slot (none for other kinds of renderer), so a frame
-    /// compares references where the list is unchanged instead of looking every renderer up again.
-    /// </summary>
-    readonly List<(Renderer renderer, RendererSlot? slot)> known = new();
     readonly Dictionary<BatchKey, List<Instance>> batches = new();
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
@@ -98,43 +89,17 @@ internal sealed class MeshPass : IDisposable
         var live = Live<Renderer>.All;
         for (var i = 0; i < live.Count; i++)
         {
-            var slot = Known(live, i, stats, out var joined);
+            if (live[i] is not MeshRenderer renderer) continue;
             // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
             // and is drawn on its own this once.
-            if (slot is not null && (slot.Member is null || joined)) Add((MeshRenderer)live[i], slot, view, pixelsPerRadian, stats);
+            var slot = statics.Slot(renderer, out var joined);
+            if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
         }
-        if (known.Count > live.Count) known.RemoveRange(live.Count, known.Count - live.Count);
         foreach (var renderer in released) Add(renderer, statics.Slot(renderer, out _), view, pixelsPerRadian, stats);
         if (!shadows.HasCasters) return;
         foreach (var chunk in statics.Visible)
             foreach (var member in chunk.Members)
                 shadows.AddSurface(member.Box, member.Root);
-    }
-
-    /// <summary>
-    /// The slot of the live renderer at <paramref name="index"/>, from <see cref="known"/> when it stands where it stood
-    /// last frame, else looked up; <paramref name="joined"/> tells that it joined a batch just now.
-    /// </summary>
-    RendererSlot? Known(IReadOnlyList<Renderer> live, int index, RenderStats stats, out bool joined)
-    {
-        joined = false;
-        var renderer = live[index];
-        if (index < known.Count && !ReferenceEquals(known[index].renderer, renderer))
-        {
-            // The ones that stood here stopped and the rest moved up: drop them, so what follows matches again.
-            for (var ahead = 1; ahead <= LookAhead && index + ahead < known.Count; ahead++)
-            {
-                if (!ReferenceEquals(known[index + ahead].renderer, renderer)) continue;
-                known.RemoveRange(index, ahead);
-                break;
-            }
-        }
-        if (index < known.Count && ReferenceEquals(known[index].renderer, renderer)) return known[index].slot;
-        var slot = renderer is MeshRenderer mesh ? statics.Slot(mesh, out joined) : null;
-        stats.RenderersLookedUp++;
-        if (index < known.Count) known[index] = (renderer, slot);
-        else known.Add((renderer, slot));
-        return slot;
     }
 
     void Add(MeshRenderer renderer, RendererSlot slot, in CameraView view, float pixelsPerRadian, RenderStats stats)
@@ -242,9 +207,6 @@ internal sealed class MeshPass : IDisposable
         Recorder?.Single(mesh.Handle, transform, material.Maps[(int)MaterialMapIndex.Diffuse].Color, SceneShaders.Pack(emission, unlit));
         stats.DrawCalls++;
     }
-
-    /// <summary>Lets go of the renderers the last frame gathered, for a frame that draws no scene.</summary>
-    public void Forget() => known.Clear();
 
     /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
     public void Trim()

@@ -16,9 +16,6 @@ internal sealed class RenderStats
 
     public int RenderersCulled { get; set; }
 
-    /// <summary>Live renderers whose slot had to be looked up, being new or moved in the live list since the last frame.</summary>
-    public int RenderersLookedUp { get; set; }
-
     /// <summary>Scenery renderers in the frustum left out because occluders hide their patch.</summary>
     public int RenderersOccluded { get; set; }
 
@@ -59,7 +56,6 @@ internal sealed class RenderStats
         RenderersDrawn = 0;
         RenderersCulled = 0;
         RenderersOccluded = 0;
-        RenderersLookedUp = 0;
         PatchesDrawn = 0;
         PatchesOccluded = 0;
         Occluders = 0;
@@ -75,5 +71,5 @@ internal sealed class RenderStats
     public override string ToString() =>
         $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded " +
         $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms " +
-        $"(scenery picked in {SceneryMilliseconds:0.000}, renderers gathered in {GatherMilliseconds:0.000}, {RenderersLookedUp} looked up)";
+        $"(scenery picked in {SceneryMilliseconds:0.000}, renderers gathered in {GatherMilliseconds:0.000})";
 }

@@ -82,12 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
         var camera = Camera.current;
-        if (camera is null)
-        {
-            Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
-            // With no view there is nothing to gather, and what the last view gathered must not be kept alive.
-            pass.Forget();
-        }
+        if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
         else DrawScene(camera, width, height);
         var hud = clock.Elapsed.TotalMilliseconds;
         Stats.UiElements = ui.Draw();

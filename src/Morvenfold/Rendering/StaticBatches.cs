@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Morvenfold.Engine;
 
 namespace Morvenfold.Desktop.Rendering;
@@ -18,8 +17,6 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
     static readonly (int x, int y, int z) Large = (int.MaxValue, int.MaxValue, int.MaxValue);
 
-    // Held weakly, so a renderer the game lets go of takes its slot, and the mesh the slot remembers, with it.
-    readonly ConditionalWeakTable<MeshRenderer, RendererSlot> slots = new();
     readonly Dictionary<(int x, int y, int z), StaticChunk> chunks = new();
     readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
     readonly List<StaticChunk> visible = new();
@@ -47,9 +44,10 @@ internal sealed class StaticBatches : IDisposable
     public RendererSlot Slot(MeshRenderer renderer, out bool joined)
     {
         joined = false;
-        if (slots.TryGetValue(renderer, out var slot)) return slot;
-        slot = new RendererSlot(Admit(renderer));
-        slots.Add(renderer, slot);
+        // Kept on the renderer, so one the game lets go of takes its slot, and the mesh the slot remembers, with it.
+        if (renderer.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return known;
+        var slot = new RendererSlot(this, Admit(renderer));
+        renderer.hostState = slot;
         joined = slot.Member is not null;
         return slot;
     }
@@ -166,7 +164,7 @@ internal sealed class StaticBatches : IDisposable
         chunk.Verify(evicted);
         foreach (var member in evicted)
         {
-            if (slots.TryGetValue(member.Renderer, out var slot)) slot.Member = null;
+            if (member.Renderer.hostState is RendererSlot slot && ReferenceEquals(slot.Owner, this)) slot.Member = null;
             if (!member.Renderer.IsDestroyed && member.Renderer.isActiveAndEnabled) released.Add(member.Renderer);
         }
     }

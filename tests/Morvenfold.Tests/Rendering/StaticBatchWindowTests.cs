@@ -106,6 +106,19 @@ public sealed class StaticBatchWindowTests
         var before = At(moved, view, new Vector3(-4.2f, 1f, -1.7f));
         Assert.True(up.R > 120 && up.B < 110, $"the moved box is not drawn where it now stands: {up}");
         Assert.False(before.R > 120 && before.B < 110 && before.G < 110, $"the moved box still shows where it stood: {before}");
+
+        // A copy of batched scenery starts with nothing of its original's batch: it is drawn where it is put.
+        var more = new GameObject("More scenery");
+        more.AddComponent<StaticGeometry>();
+        var original = TestScene.Shape(PrimitiveType.Cube, new Vector3(-3f, 2f, 20f), Brick);
+        original.transform.localScale = new Vector3(3f, 4f, 3f);
+        original.transform.SetParent(more.transform, true);
+        Render(window, renderer, frames: 2).Dispose();
+        Assert.Contains(original, renderer.Statics.Visible.SelectMany(c => c.Members).Select(m => m.Renderer));
+        Prefabs.Instantiate(original.gameObject, new Vector3(3f, 8f, 0f), Rotations.Euler(0f, 25f, 0f));
+        using var copies = Render(window, renderer, frames: 1);
+        var copy = At(copies, view, new Vector3(3f, 8f, -1.7f));
+        Assert.True(copy.R > 120 && copy.B < 110, $"the copy of a batched box is not drawn where it was put: {copy}");
     }
     [WindowFact]
     public void Renderers_switched_off_and_on_between_frames_are_drawn_exactly_while_live()
