@@ -14,6 +14,12 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Side of a patch of ground, in metres: small enough to cull well, big enough to keep draws few.</summary>
     public const float CellSize = 80f;
 
+    /// <summary>
+    /// After a frame whose occluders hid no patch (a view from above the roofs), this many frames draw every patch in
+    /// the frustum without the occlusion pass, which would only cost time; drawing more is always safe.
+    /// </summary>
+    const int RestAfterNothingHidden = 7;
+
     /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
     static readonly (int x, int y, int z) Large = (int.MaxValue, int.MaxValue, int.MaxValue);
 
@@ -28,9 +34,19 @@ internal sealed class StaticBatches : IDisposable
     readonly OcclusionBuffer occlusion = new();
     OccluderBox[] candidates = Array.Empty<OccluderBox>();
     float[] distances = Array.Empty<float>();
+    int resting;
+    bool occlusionOn = true;
 
     /// <summary>Whether patches hidden behind occluders are left out; off, every patch in the frustum is drawn.</summary>
-    public bool Occlusion { get; set; } = true;
+    public bool Occlusion
+    {
+        get => occlusionOn;
+        set
+        {
+            occlusionOn = value;
+            resting = 0;
+        }
+    }
 
     public StaticBatches() => nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
 
@@ -81,7 +97,9 @@ internal sealed class StaticBatches : IDisposable
     public void Prepare(in CameraView view, SceneLight light, RenderStats stats, List<MeshRenderer> released)
     {
         visible.Clear();
-        var occluding = Occlusion && DrawOccluders(view);
+        var rest = resting > 0;
+        if (rest) resting--;
+        var occluding = Occlusion && !rest && DrawOccluders(view);
         var large = LargeChunk;
         foreach (var chunk in chunks.Values)
         {
@@ -108,6 +126,7 @@ internal sealed class StaticBatches : IDisposable
             visible.Add(chunk);
         }
         stats.Occluders = occluding ? occlusion.Occluders : 0;
+        if (occluding && stats.PatchesOccluded == 0 && stats.PatchesDrawn > 1) resting = RestAfterNothingHidden;
         sortEye = view.Position;
         visible.Sort(nearestFirst);
     }

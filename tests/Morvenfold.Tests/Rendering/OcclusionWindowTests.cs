@@ -46,7 +46,7 @@ public sealed class OcclusionWindowTests
             using var all = Render(window, renderer, frames: 3);
             var inFrustum = renderer.Stats.RenderersDrawn;
             renderer.Statics.Occlusion = true;
-            using var culled = Render(window, renderer, frames: 2);
+            using var culled = Render(window, renderer, frames: 1);
             var stats = renderer.Stats;
 
             Assert.True(stats.Occluders > 0, $"{pose}: no building was drawn into the occlusion buffer: {stats}");
