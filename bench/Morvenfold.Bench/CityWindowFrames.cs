@@ -78,6 +78,11 @@ internal static class CityWindowFrames
         var total = new double[TimedFrames];
         var render = new double[TimedFrames];
         for (var i = 0; i < TimedFrames; i++) total[i] = Frame(renderer, out _, out render[i]);
+        var (occluded, unoccluded) = OcclusionComparison.Measure(renderer, () =>
+        {
+            Frame(renderer, out _, out var rendered);
+            return rendered;
+        });
         var recorded = new RecordedFrame();
         renderer.Recorder = recorded;
         Frame(renderer, out var stats, out _);
@@ -86,7 +91,7 @@ internal static class CityWindowFrames
         var pose = camera.transform;
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
         var floor = BareWindow.DrawRecorded(recorded, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
-        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} | {recorded} | {stats} | first two frames {first:0} ms");
+        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} | {recorded} | {stats} | first two frames {first:0} ms");
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>

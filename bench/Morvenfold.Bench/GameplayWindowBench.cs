@@ -43,6 +43,8 @@ internal static partial class GameplayWindowBench
             report.Check($"gameplay {form}: window bytes per frame", v["alloc"], "B", 0);
             report.Note($"  whole frame {v["frame"]:0.00} ms median, {v["frame99"]:0.00} p99 = {1000 / v["frame"]:0.0} fps (target 60); " +
                 $"renderer p99 {v["render99"]:0.00}, bare p99 {v["floor99"]:0.00}; HUD p99 {v["hud99"]:0.00}, bare {v["hudfloor99"]:0.00}, within the frame {v["hudinframe"]:0.00}; engine p99 {v["engine99"]:0.00}");
+            report.Note($"  scenery: patches picked in {v["pick"]:0.000} ms, renderers gathered in {v["gather"]:0.000} ms (medians); " +
+                $"renderer {v["occluded"]:0.00} ms with occlusion, {v["unoccluded"]:0.00} without = x{v["occluded"] / v["unoccluded"]:0.00} (alternating stretches)");
             report.Note($"  {m.Groups["draws"].Value.Trim()}");
         }
     }

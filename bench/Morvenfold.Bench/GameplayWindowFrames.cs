@@ -45,9 +45,21 @@ internal static class GameplayWindowFrames
         var engine = new double[TimedFrames];
         var render = new double[TimedFrames];
         var hud = new double[TimedFrames];
+        var picking = new double[TimedFrames];
+        var gathering = new double[TimedFrames];
         var before = GC.GetTotalAllocatedBytes(true);
-        for (var i = 0; i < TimedFrames; i++) whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+            picking[i] = renderer.Stats.SceneryMilliseconds;
+            gathering[i] = renderer.Stats.GatherMilliseconds;
+        }
         var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
+        var (withOcclusion, withoutOcclusion) = OcclusionComparison.Measure(renderer, () =>
+        {
+            Frame(game, renderer, out _, out var rendered, out _);
+            return rendered;
+        });
         // The HUD on its own, over a cleared frame as its floor is drawn, so the scene's raster work is not in it.
         // Each follows a whole frame, as in play: drawn straight after the engine's step it would share the cores
         // with the physics workers still spinning down, which the HUD of a played frame, drawn after the scene,
@@ -81,9 +93,12 @@ internal static class GameplayWindowFrames
         var (r, r99) = FrameTimes.MedianAndP99(render);
         var (h, h99) = FrameTimes.MedianAndP99(alone);
         var (inFrame, _) = FrameTimes.MedianAndP99(hud);
+        var (pick, _) = FrameTimes.MedianAndP99(picking);
+        var (gather, _) = FrameTimes.MedianAndP99(gathering);
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"form={form.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
+            $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
     }
 

@@ -45,6 +45,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Tells the engine whether the host drew the renderer this frame.</summary>
     public void ReportVisible(bool visible) => Visibility.Report(this, visible);
 
+    /// <summary>
+    /// What the host that draws the renderer keeps about it between frames, so it need not look it up each frame.
+    /// Game code leaves it alone; a copy of the object starts without it.
+    /// </summary>
+    [field: NonSerialized] public object? hostState { get; set; }
+
     // What the visibility test last found for this renderer; copies of the object work theirs out afresh.
     [NonSerialized] internal VisibilityStamp computed = VisibilityStamp.None;
     [NonSerialized] internal VisibilityStamp reported = VisibilityStamp.None;

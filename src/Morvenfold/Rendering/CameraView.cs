@@ -12,6 +12,9 @@ internal readonly struct CameraView
     public Vector3 Position { get; }
     public Quaternion Rotation { get; }
     public float FieldOfView { get; }
+
+    /// <summary>Width over height of the view.</summary>
+    public float Aspect { get; }
     public float Near { get; }
     public float Far { get; }
     public Matrix4x4 View { get; }
@@ -26,6 +29,7 @@ internal readonly struct CameraView
         Position = position;
         Rotation = rotation;
         FieldOfView = fieldOfView;
+        Aspect = aspect;
         Near = near;
         Far = far;
         var pose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Morvenfold.Engine;
 using Raylib_cs;
@@ -57,13 +58,17 @@ internal sealed class MeshPass : IDisposable
     /// </summary>
     public void Draw(in CameraView view, SceneLook look, SceneLight light, RenderStats stats, Action sceneryDrawn)
     {
+        var start = Stopwatch.GetTimestamp();
         released.Clear();
         statics.Prepare(view, light, stats, released);
+        stats.SceneryMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Rlgl.SetCullFace(CullFront);
         DrawStatic(view, stats);
         sceneryDrawn();
         // The rest is gathered while the GL works on the scenery.
+        start = Stopwatch.GetTimestamp();
         Collect(view, stats);
+        stats.GatherMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawOpaque(stats);
         Rlgl.SetCullFace(CullBack);
         stats.ShadowBlobs = shadows.Draw(view, look);
@@ -85,7 +90,8 @@ internal sealed class MeshPass : IDisposable
         for (var i = 0; i < live.Count; i++)
         {
             if (live[i] is not MeshRenderer renderer) continue;
-            // Scenery seen for the first time joins its batch from the next frame; this once it is drawn on its own.
+            // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
+            // and is drawn on its own this once.
             var slot = statics.Slot(renderer, out var joined);
             if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
         }

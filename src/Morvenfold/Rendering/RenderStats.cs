@@ -16,6 +16,18 @@ internal sealed class RenderStats
 
     public int RenderersCulled { get; set; }
 
+    /// <summary>Scenery renderers in the frustum left out because occluders hide their patch.</summary>
+    public int RenderersOccluded { get; set; }
+
+    /// <summary>Scenery patches drawn.</summary>
+    public int PatchesDrawn { get; set; }
+
+    /// <summary>Scenery patches in the frustum that occluders hide.</summary>
+    public int PatchesOccluded { get; set; }
+
+    /// <summary>Occluder boxes drawn into the occlusion buffer.</summary>
+    public int Occluders { get; set; }
+
     public int ShadowBlobs { get; set; }
 
     /// <summary>Particles drawn, of every system.</summary>
@@ -23,6 +35,12 @@ internal sealed class RenderStats
 
     /// <summary>UI elements drawn (images, texts, sliders, toggles).</summary>
     public int UiElements { get; set; }
+
+    /// <summary>Time spent picking the scenery patches to draw: frustum, occluders and occlusion tests.</summary>
+    public double SceneryMilliseconds { get; set; }
+
+    /// <summary>Time spent gathering the renderers drawn one by one or instanced.</summary>
+    public double GatherMilliseconds { get; set; }
 
     /// <summary>Wall time of the last <see cref="SceneRenderer.DrawFrame"/>, in milliseconds.</summary>
     public double RenderMilliseconds { get; set; }
@@ -37,13 +55,21 @@ internal sealed class RenderStats
         StaticBatches = 0;
         RenderersDrawn = 0;
         RenderersCulled = 0;
+        RenderersOccluded = 0;
+        PatchesDrawn = 0;
+        PatchesOccluded = 0;
+        Occluders = 0;
         ShadowBlobs = 0;
         Particles = 0;
         UiElements = 0;
+        SceneryMilliseconds = 0;
+        GatherMilliseconds = 0;
         RenderMilliseconds = 0;
         UiMilliseconds = 0;
     }
 
     public override string ToString() =>
-        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms";
+        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded " +
+        $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms " +
+        $"(scenery picked in {SceneryMilliseconds:0.000}, renderers gathered in {GatherMilliseconds:0.000})";
 }

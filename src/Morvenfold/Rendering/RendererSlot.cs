@@ -6,7 +6,14 @@ namespace Morvenfold.Desktop.Rendering;
 /// </summary>
 internal sealed class RendererSlot
 {
-    public RendererSlot(StaticMember? member) => Member = member;
+    public RendererSlot(object owner, StaticMember? member)
+    {
+        Owner = owner;
+        Member = member;
+    }
+
+    /// <summary>The batches that made the slot: a renderer drawn by another renderer's batches gets a slot of theirs.</summary>
+    public object Owner { get; }
 
     /// <summary>The batch entry while the renderer is drawn by a static batch.</summary>
     public StaticMember? Member { get; set; }

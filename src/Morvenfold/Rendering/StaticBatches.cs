@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Morvenfold.Engine;
 
 namespace Morvenfold.Desktop.Rendering;
@@ -7,19 +6,24 @@ namespace Morvenfold.Desktop.Rendering;
 /// <summary>
 /// The scenery under <see cref="StaticGeometry"/> objects, merged per patch of ground into lit world-space
 /// meshes: one or a few draws per patch in view instead of one per renderer, and no per-renderer culling or
-/// lighting work. A renderer that stops matching its batch is handed back to be drawn on its own.
+/// lighting work. Patches wholly behind the live <see cref="Occluder"/> boxes (a building's facing walls) are not
+/// drawn either. A renderer that stops matching its batch is handed back to be drawn on its own.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     /// <summary>Side of a patch of ground, in metres: small enough to cull well, big enough to keep draws few.</summary>
     public const float CellSize = 80f;
 
-    /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
-    static readonly (int x, int z) Large = (int.MaxValue, int.MaxValue);
+    /// <summary>
+    /// After a frame whose occluders hid no patch (a view from above the roofs), this many frames draw every patch in
+    /// the frustum without the occlusion pass, which would only cost time; drawing more is always safe.
+    /// </summary>
+    const int RestAfterNothingHidden = 7;
 
-    // Held weakly, so a renderer the game lets go of takes its slot, and the mesh the slot remembers, with it.
-    readonly ConditionalWeakTable<MeshRenderer, RendererSlot> slots = new();
-    readonly Dictionary<(int x, int z), StaticChunk> chunks = new();
+    /// <summary>Where renderers too big for one patch (the land, whole roads) go.</summary>
+    static readonly (int x, int y, int z) Large = (int.MaxValue, int.MaxValue, int.MaxValue);
+
+    readonly Dictionary<(int x, int y, int z), StaticChunk> chunks = new();
     readonly Dictionary<PrimitiveType, Engine.Mesh> primitives = new();
     readonly List<StaticChunk> visible = new();
 
@@ -27,6 +31,22 @@ internal sealed class StaticBatches : IDisposable
     readonly Comparison<StaticChunk> nearestFirst;
     Vector3 sortEye;
     readonly List<StaticMember> evicted = new();
+    readonly OcclusionBuffer occlusion = new();
+    OccluderBox[] candidates = Array.Empty<OccluderBox>();
+    float[] distances = Array.Empty<float>();
+    int resting;
+    bool occlusionOn = true;
+
+    /// <summary>Whether patches hidden behind occluders are left out; off, every patch in the frustum is drawn.</summary>
+    public bool Occlusion
+    {
+        get => occlusionOn;
+        set
+        {
+            occlusionOn = value;
+            resting = 0;
+        }
+    }
 
     public StaticBatches() => nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
 
@@ -40,9 +60,10 @@ internal sealed class StaticBatches : IDisposable
     public RendererSlot Slot(MeshRenderer renderer, out bool joined)
     {
         joined = false;
-        if (slots.TryGetValue(renderer, out var slot)) return slot;
-        slot = new RendererSlot(Admit(renderer));
-        slots.Add(renderer, slot);
+        // Kept on the renderer, so one the game lets go of takes its slot, and the mesh the slot remembers, with it.
+        if (renderer.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return known;
+        var slot = new RendererSlot(this, Admit(renderer));
+        renderer.hostState = slot;
         joined = slot.Member is not null;
         return slot;
     }
@@ -59,9 +80,10 @@ internal sealed class StaticBatches : IDisposable
         var (min, max) = mesh.bounds;
         var box = Aabb.FromMinMax(min, max).Transform(renderer.transform.localToWorldMatrix);
         var member = new StaticMember(renderer, mesh, box);
+        // Patches are cells in height as well, so what floats high above (clouds) does not make the blocks under it tall.
         var key = box.Extents.X > CellSize || box.Extents.Z > CellSize
             ? Large
-            : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
+            : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Y / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
         if (!chunks.TryGetValue(key, out var chunk)) chunks[key] = chunk = new StaticChunk();
         chunk.Add(member);
         return member;
@@ -75,27 +97,85 @@ internal sealed class StaticBatches : IDisposable
     public void Prepare(in CameraView view, SceneLight light, RenderStats stats, List<MeshRenderer> released)
     {
         visible.Clear();
+        var rest = resting > 0;
+        if (rest) resting--;
+        var occluding = Occlusion && !rest && DrawOccluders(view);
+        var large = LargeChunk;
         foreach (var chunk in chunks.Values)
         {
             if (chunk.Members.Count == 0) continue;
             if (!view.Frustum.Intersects(chunk.Bounds))
             {
-                if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+                BuildIfChanged(chunk, light);
                 stats.RenderersCulled += chunk.Members.Count;
                 continue;
             }
+            // Checked before the occlusion test too, so a renderer that moves out of a hidden patch is drawn where it went.
             Release(chunk, released);
             if (chunk.Members.Count == 0) continue;
-            if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+            if (occluding && !ReferenceEquals(chunk, large) && occlusion.Hides(chunk.Bounds))
+            {
+                BuildIfChanged(chunk, light);
+                stats.RenderersOccluded += chunk.Members.Count;
+                stats.PatchesOccluded++;
+                continue;
+            }
+            BuildIfChanged(chunk, light);
             stats.RenderersDrawn += chunk.Members.Count;
+            stats.PatchesDrawn++;
             visible.Add(chunk);
         }
+        stats.Occluders = occluding ? occlusion.Occluders : 0;
+        if (occluding && stats.PatchesOccluded == 0 && stats.PatchesDrawn > 1) resting = RestAfterNothingHidden;
         sortEye = view.Position;
         visible.Sort(nearestFirst);
     }
 
+    void BuildIfChanged(StaticChunk chunk, SceneLight light)
+    {
+        if (chunk.NeedsBuild(light)) chunk.Build(light, Geometry);
+    }
+
+    StaticChunk? LargeChunk => chunks.GetValueOrDefault(Large);
+
+    /// <summary>
+    /// Draws the live occluders in the frustum into the buffer, nearest first, skipping those the nearer ones already
+    /// hide; false when none was drawn.
+    /// </summary>
+    bool DrawOccluders(in CameraView view)
+    {
+        var occluders = Live<Occluder>.All;
+        if (occluders.Count == 0) return false;
+        if (candidates.Length < occluders.Count)
+        {
+            candidates = new OccluderBox[occluders.Count];
+            distances = new float[occluders.Count];
+        }
+        var count = 0;
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var occluder = occluders[i];
+            var world = occluder.transform.localToWorldMatrix;
+            var half = occluder.size * 0.5f;
+            var box = Aabb.FromMinMax(occluder.center - half, occluder.center + half).Transform(world);
+            if (!view.Frustum.Intersects(box)) continue;
+            distances[count] = Vector3.DistanceSquared(box.Center, view.Position);
+            candidates[count++] = new OccluderBox(world, occluder.center, occluder.size, box);
+        }
+        Array.Sort(distances, candidates, 0, count);
+        occlusion.Begin(view, view.Aspect);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var c = ref candidates[i];
+            if (!occlusion.Hides(c.Bounds)) occlusion.AddBox(c.World, c.Center, c.Size);
+        }
+        return occlusion.Occluders > 0;
+    }
+
+    readonly record struct OccluderBox(Matrix4x4 World, Vector3 Center, Vector3 Size, Aabb Bounds);
+
     float Order(StaticChunk chunk, Vector3 eye) =>
-        chunks.TryGetValue(Large, out var large) && ReferenceEquals(chunk, large) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
+        ReferenceEquals(chunk, LargeChunk) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
 
     void Release(StaticChunk chunk, List<MeshRenderer> released)
     {
@@ -103,7 +183,7 @@ internal sealed class StaticBatches : IDisposable
         chunk.Verify(evicted);
         foreach (var member in evicted)
         {
-            if (slots.TryGetValue(member.Renderer, out var slot)) slot.Member = null;
+            if (member.Renderer.hostState is RendererSlot slot && ReferenceEquals(slot.Owner, this)) slot.Member = null;
             if (!member.Renderer.IsDestroyed && member.Renderer.isActiveAndEnabled) released.Add(member.Renderer);
         }
     }

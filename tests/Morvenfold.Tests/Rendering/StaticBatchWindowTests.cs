@@ -106,5 +106,46 @@ public sealed class StaticBatchWindowTests
         var before = At(moved, view, new Vector3(-4.2f, 1f, -1.7f));
         Assert.True(up.R > 120 && up.B < 110, $"the moved box is not drawn where it now stands: {up}");
         Assert.False(before.R > 120 && before.B < 110 && before.G < 110, $"the moved box still shows where it stood: {before}");
+
+        // A copy of batched scenery starts with nothing of its original's batch: it is drawn where it is put.
+        var more = new GameObject("More scenery");
+        more.AddComponent<StaticGeometry>();
+        var original = TestScene.Shape(PrimitiveType.Cube, new Vector3(-3f, 2f, 20f), Brick);
+        original.transform.localScale = new Vector3(3f, 4f, 3f);
+        original.transform.SetParent(more.transform, true);
+        Render(window, renderer, frames: 2).Dispose();
+        Assert.Contains(original, renderer.Statics.Visible.SelectMany(c => c.Members).Select(m => m.Renderer));
+        Prefabs.Instantiate(original.gameObject, new Vector3(3f, 8f, 0f), Rotations.Euler(0f, 25f, 0f));
+        using var copies = Render(window, renderer, frames: 1);
+        var copy = At(copies, view, new Vector3(3f, 8f, -1.7f));
+        Assert.True(copy.R > 120 && copy.B < 110, $"the copy of a batched box is not drawn where it was put: {copy}");
+    }
+    [WindowFact]
+    public void Renderers_switched_off_and_on_between_frames_are_drawn_exactly_while_live()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        TestScene.Camera(new Vector3(0f, 2f, -30f), new Vector3(0f, 2f, 0f));
+        var boxes = Enumerable.Range(0, 40).Select(i => TestScene.Shape(PrimitiveType.Cube, new Vector3(i % 10 * 2f - 9f, i / 10 * 2f, 0f), Color.white)).ToList();
+        int Drawn()
+        {
+            Frames(window, renderer, 1);
+            return renderer.Stats.RenderersDrawn;
+        }
+
+        Assert.Equal(40, Drawn());
+        // Several stop together in the middle of the list, one on its own further on, and the last one.
+        foreach (var i in new[] { 5, 6, 7, 20, 39 }) boxes[i].enabled = false;
+        Assert.Equal(35, Drawn());
+        boxes[6].enabled = true;
+        EngineObject.Destroy(boxes[10].gameObject);
+        Assert.Equal(35, Drawn());
+        foreach (var i in new[] { 5, 7, 20 }) boxes[i].gameObject.SetActive(false);
+        foreach (var i in new[] { 5, 7, 20 }) boxes[i].enabled = true;
+        Assert.Equal(35, Drawn());
+        foreach (var i in new[] { 5, 7, 20 }) boxes[i].gameObject.SetActive(true);
+        boxes[39].enabled = true;
+        Assert.Equal(39, Drawn());
     }
 }

@@ -2,7 +2,8 @@ namespace Morvenfold.Game.Content.City;
 
 /// <summary>
 /// Raises the buildings: one facade mesh and one glowing window mesh per block, and one static box
-/// collider per building, from the ground to its roof.
+/// collider per building, from the ground to its roof, and an occluder filling its body, which hides
+/// the scenery behind it from the renderer.
 /// </summary>
 public static class CityBuildingsBuilder
 {
@@ -26,6 +27,11 @@ public static class CityBuildingsBuilder
                 solid.transform.SetParent(root, false);
                 solid.transform.position = building.footprint.Centre(CityDimensions.CurbHeight + building.top / 2f);
                 solid.AddComponent<BoxCollider>().size = new Vector3(building.footprint.width, building.top, building.footprint.depth);
+                // The body's box alone: the facade mesh fills it solid, whereas the narrower top tier leaves air
+                // inside the collider's box.
+                var body = solid.AddComponent<Occluder>();
+                body.center = new Vector3(0f, (building.height - building.top - CityDimensions.CurbHeight) / 2f, 0f);
+                body.size = new Vector3(building.footprint.width, building.height - CityDimensions.CurbHeight, building.footprint.depth);
             }
         }
     }
