@@ -142,13 +142,18 @@ public static class Messages
         if (reported.Add(method)) Debug.LogError(message);
     }
 
+    /// <summary>
+    /// Reads the method names of every loaded component type now rather than at the first call by name, which
+    /// would otherwise pay for it inside a frame. Call it on the thread that owns the engine, before frames run.
+    /// </summary>
+    public static void Prepare() => DeclaredNames();
+
     static HashSet<string> DeclaredNames()
     {
         if (declaredNames is not null) return declaredNames;
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var asm in ComponentAssemblies())
         {
-            if (asm.IsDynamic) continue;
             Type[] types;
             try { types = asm.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
@@ -160,6 +165,26 @@ public static class Messages
             }
         }
         return declaredNames = names;
+    }
+
+    /// <summary>
+    /// The loaded assemblies that can hold components: the engine and those built on it, directly or through
+    /// another. The runtime's own thousands of types would only make the first lookup slow.
+    /// </summary>
+    static IEnumerable<Assembly> ComponentAssemblies()
+    {
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic).ToList();
+        var builtOnEngine = new HashSet<string>(StringComparer.Ordinal) { typeof(Component).Assembly.GetName().Name! };
+        // Each pass takes in the assemblies that reference one already taken, until a pass adds none.
+        var left = loaded.Where(a => !builtOnEngine.Contains(a.GetName().Name!)).ToList();
+        for (var grew = true; grew;)
+        {
+            var taken = left.Where(a => a.GetReferencedAssemblies().Any(r => builtOnEngine.Contains(r.Name!))).ToList();
+            foreach (var a in taken) builtOnEngine.Add(a.GetName().Name!);
+            left.RemoveAll(taken.Contains);
+            grew = taken.Count > 0;
+        }
+        return loaded.Where(a => builtOnEngine.Contains(a.GetName().Name!));
     }
 
     /// <summary>Forgets what was resolved, after an assembly with new components is loaded.</summary>

@@ -20,6 +20,9 @@ internal static class WindowHost
     public const int Height = 720;
     public const string Title = "Morvenfold";
 
+    /// <summary>The log line written once the first frame is on screen; its time stamp marks the end of the launch.</summary>
+    public const string FirstFrameShown = "first frame on screen";
+
     /// <param name="booting">The game's boot, running while the window opens.</param>
     /// <param name="booted">Waits for that boot and gives the loop to run.</param>
     public static RunOutcome Run(Task booting, Func<FrameLoop> booted, string assetsDirectory)
@@ -64,6 +67,7 @@ internal static class WindowHost
     {
         var state = new InputState();
         var frameTimes = new FrameTimeOverlay();
+        var shown = false;
         while (loop.Outcome is null)
         {
             if (Raylib.WindowShouldClose()) return RunOutcome.Quit;
@@ -94,6 +98,8 @@ internal static class WindowHost
             Rlgl.DrawRenderBatchActive();
             loop.Settle(delta, stepped: !paused);
             Raylib.EndDrawing();
+            if (!shown) Debug.Log(FirstFrameShown);
+            shown = true;
         }
         return loop.Outcome;
     }
