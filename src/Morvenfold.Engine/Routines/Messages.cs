@@ -137,9 +137,11 @@ public static class Messages
 
     static void ReportUndeclared(string method)
     {
+        // Worded only when it is said: a misspelt name sent every frame would otherwise make garbage every frame.
+        if (!Strict && !reported.Add(method)) return;
         var message = $"message {method} is declared by no component type";
         if (Strict) throw new MissingMethodException(message);
-        if (reported.Add(method)) Debug.LogError(message);
+        Debug.LogError(message);
     }
 
     /// <summary>
