@@ -45,7 +45,6 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             var loop = booted();
-            if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
             // The scene was read on the boot's side; wait for that read before the main thread steps it.
             prefetch.Wait();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
@@ -98,7 +97,12 @@ internal static class WindowHost
             Rlgl.DrawRenderBatchActive();
             loop.Settle(delta, stepped: !paused);
             Raylib.EndDrawing();
-            if (!shown) Debug.Log(FirstFrameShown);
+            if (!shown)
+            {
+                Debug.Log(FirstFrameShown);
+                // Not before the first frame: finding the hook reads the raylib library's symbol table from disk.
+                if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
+            }
             shown = true;
         }
         return loop.Outcome;
