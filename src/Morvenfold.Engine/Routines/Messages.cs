@@ -238,6 +238,10 @@ public static class Messages
 
     static Action<object, object?> Compile(Type type, MethodInfo m)
     {
+        // Most calls by name take nothing and return nothing: a delegate bound to the method is made without
+        // compiling an expression, whose first use costs the launch and every use makes garbage.
+        if (m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && !type.IsValueType)
+            return (Action<object, object?>)BindWithoutArgument.MakeGenericMethod(type).Invoke(null, [m])!;
         var target = Expression.Parameter(typeof(object), "target");
         var arg = Expression.Parameter(typeof(object), "arg");
         var instance = Expression.Convert(target, type);
@@ -246,6 +250,14 @@ public static class Messages
             ? Expression.Call(instance, m)
             : Expression.Call(instance, m, ConvertArgument(arg, ps[0].ParameterType));
         return Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+    }
+
+    static readonly MethodInfo BindWithoutArgument = typeof(Messages).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<object, object?> Bind<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (target, _) => call((T)target);
     }
 
     static Expression ConvertArgument(ParameterExpression arg, Type to)
