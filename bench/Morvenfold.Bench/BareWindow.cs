@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
@@ -25,7 +26,10 @@ internal static unsafe class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
+        var shown = DateTime.Now;
         Raylib.CloseWindow();
+        // Stamped as the game's log stamps its lines, so the launch bench reads both alike.
+        Console.WriteLine(shown.ToString(Desktop.FileLog.StampFormat, CultureInfo.InvariantCulture));
         return 0;
     }
 

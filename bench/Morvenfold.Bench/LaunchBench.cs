@@ -1,12 +1,16 @@
 using System.Diagnostics;
+using System.Globalization;
+using Morvenfold.Desktop;
+using Morvenfold.Desktop.Hosting;
 
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// Launch of the game to the splash's first frame, against a bare raylib window opened by this bench.
-/// Both are whole processes on the same runtime, timed from start to exit after one frame, taking turns so the
-/// machine's load falls on both alike. The game is the one players run, the host's own build (compiled ahead of
-/// time in release), not the copy beside the bench.
+/// Launch of the game to the splash's first frame, against a bare raylib window opened by this bench: both timed
+/// from the moment the process is started to the moment their first frame has been handed to the display (the game
+/// writes that moment in its log, the bare window on its output), so neither's closing down counts. Both are whole
+/// processes on the same runtime in release, taking turns so the machine's load falls on both alike. The game is the
+/// one players run, the host's own build (compiled ahead of time in release), not the copy beside the bench.
 /// </summary>
 internal static class LaunchBench
 {
@@ -26,14 +30,17 @@ internal static class LaunchBench
         var data = Directory.CreateTempSubdirectory("morvenfold-bench-");
         try
         {
-            Time(display.Name, bench, BareWindow.Flag);
-            Time(display.Name, game, "--frames", "1", "--data-dir", data.FullName);
+            var log = Path.Combine(data.FullName, FileLog.FileName);
+            double Bare() => SecondsToFirstFrame(display.Name, bench, _ => null, BareWindow.Flag);
+            double Game() => SecondsToFirstFrame(display.Name, game, _ => LastFirstFrame(log), "--frames", "1", "--data-dir", data.FullName);
+            Bare();
+            Game();
             var floors = new double[Runs];
             var launches = new double[Runs];
             for (var i = 0; i < Runs; i++)
             {
-                floors[i] = Time(display.Name, bench, BareWindow.Flag);
-                launches[i] = Time(display.Name, game, "--frames", "1", "--data-dir", data.FullName);
+                floors[i] = Bare();
+                launches[i] = Game();
             }
             var (floor, _) = FrameTimes.MedianAndP99(floors);
             var (launch, _) = FrameTimes.MedianAndP99(launches);
@@ -59,19 +66,34 @@ internal static class LaunchBench
         return null;
     }
 
-    static double Time(string display, string dll, params string[] args)
+    /// <summary>
+    /// Seconds from starting the process to its first frame on screen: the time stamp <paramref name="shown"/> reads
+    /// after the process has ended, or else the one the process printed as its first line of output.
+    /// </summary>
+    static double SecondsToFirstFrame(string display, string dll, Func<string, DateTime?> shown, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
-        var sw = Stopwatch.StartNew();
+        var started = DateTime.Now;
         using var p = Process.Start(psi)!;
-        p.StandardOutput.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
         p.StandardError.ReadToEndAsync();
         p.WaitForExit();
-        var seconds = sw.Elapsed.TotalSeconds;
         if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {p.ExitCode}");
-        return seconds;
+        var printed = output.Result.Split('\n', 2)[0].Trim();
+        var at = shown(dll) ?? Stamp(printed) ?? throw new InvalidOperationException($"{Path.GetFileName(dll)} did not say when its first frame was shown");
+        return (at - started).TotalSeconds;
     }
+
+    /// <summary>The time of the game log's last first-frame line.</summary>
+    static DateTime? LastFirstFrame(string log)
+    {
+        var line = File.ReadLines(log).LastOrDefault(l => l.Contains(WindowHost.FirstFrameShown, StringComparison.Ordinal));
+        return line is null ? null : Stamp(line[..FileLog.StampFormat.Length]);
+    }
+
+    static DateTime? Stamp(string text) =>
+        DateTime.TryParseExact(text, FileLog.StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var at) ? at : null;
 }

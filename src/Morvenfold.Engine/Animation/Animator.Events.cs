@@ -33,12 +33,11 @@ public sealed partial class Animator
                 Debug.LogError($"{c}.{e.functionName}: {ex}");
             }
         }
-        if (!received) ReportMissing($"animation event {e.functionName} of state {state.name} has no receiver on {Describe()}");
-    }
-
-    void ReportMissing(string message)
-    {
-        if (Messages.Strict) throw new MissingMethodException(message);
-        LogOnce(message);
+        if (!received && FirstReport("no receiver", e))
+        {
+            var message = $"animation event {e.functionName} of state {state.name} has no receiver on {Describe()}";
+            if (Messages.Strict) throw new MissingMethodException(message);
+            Debug.LogError(message);
+        }
     }
 }

@@ -51,18 +51,18 @@ public sealed partial class Animator
     {
         if (assigned is null)
         {
-            Report($"parameter {name}: the animator of {Describe()} has no controller");
+            if (FirstReport("no controller", name)) Report($"parameter {name}: the animator of {Describe()} has no controller");
             return -1;
         }
         var parameter = assigned.FindParameter(name);
         if (parameter is null)
         {
-            Report($"the controller of {Describe()} has no parameter {name}");
+            if (FirstReport("no parameter", name)) Report($"the controller of {Describe()} has no parameter {name}");
             return -1;
         }
         if (parameter.type != type)
         {
-            Report($"parameter {name} of {Describe()} is a {parameter.type}, not a {type}");
+            if (FirstReport("wrong type", name)) Report($"parameter {name} of {Describe()} is a {parameter.type}, not a {type}");
             return -1;
         }
         return parameter.index;

@@ -16,7 +16,12 @@ public sealed partial class Animator : Behaviour
     double blendElapsed;
     double blendDuration;
     bool wasDisabled;
-    HashSet<string>? reported;
+    AnimatorController? prepared;
+    /// <summary>
+    /// Faults logged so far, by kind and what they concern (a name, an event), so one made every frame is neither
+    /// logged nor even worded again.
+    /// </summary>
+    HashSet<(string fault, object about)>? reported;
 
     /// <summary>Bumped whenever playback is replaced from outside a step (Play, a new controller, a restart), so a step interrupted by an event handler stops.</summary>
     int version;
@@ -84,13 +89,13 @@ public sealed partial class Animator : Behaviour
     {
         if (assigned is null)
         {
-            Report($"cannot play {stateName}: the animator of {Describe()} has no controller");
+            if (FirstReport("play without controller", stateName)) Report($"cannot play {stateName}: the animator of {Describe()} has no controller");
             return;
         }
         var state = assigned.FindState(stateName);
         if (state is null)
         {
-            Report($"the controller of {Describe()} has no state {stateName}");
+            if (FirstReport("no state", stateName)) Report($"the controller of {Describe()} has no state {stateName}");
             return;
         }
         Enter(state, Math.Max(0f, normalizedTime));
@@ -102,11 +107,28 @@ public sealed partial class Animator : Behaviour
         wasDisabled = false;
     }
 
+    /// <summary>
+    /// Looks up, once per controller, which components of the object receive the controller's events: the first
+    /// lookup of a name builds its call, garbage best made in the animator's first update, once the object is built,
+    /// rather than whenever an event first comes.
+    /// </summary>
+    void PrepareEventReceivers()
+    {
+        if (assigned is null) return;
+        prepared = assigned;
+        var components = gameObject.Components;
+        foreach (var state in assigned.states)
+            foreach (var e in state.eventList)
+                for (var i = 0; i < components.Count; i++)
+                    Messages.ResolveOptional(components[i].GetType(), e.functionName, withArgument: e.argument is not null);
+    }
+
     protected override void OnDisable() => wasDisabled = true;
 
     protected override void Update()
     {
         if (current.state is null) return;
+        if (!ReferenceEquals(prepared, assigned)) PrepareEventReceivers();
         var dt = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         Step(dt);
         // An event handler may have switched the animator off or deactivated its object; that stops the motion too.
@@ -138,17 +160,16 @@ public sealed partial class Animator : Behaviour
 
     string Describe() => IsDestroyed ? name : gameObject.name;
 
-    /// <summary>A misspelt name: an exception in strict mode, a log line (once per animator and name) in play.</summary>
+    /// <summary>
+    /// Whether a fault is to be reported: every time in strict mode, where it throws; in play only the first time
+    /// for this animator, as a misspelt name in a per-frame call would otherwise fill the log.
+    /// </summary>
+    bool FirstReport(string fault, object about) => Messages.Strict || (reported ??= new()).Add((fault, about));
+
+    /// <summary>A misspelt name: an exception in strict mode, a log line in play.</summary>
     void Report(string message)
     {
         if (Messages.Strict) throw new ArgumentException(message);
-        LogOnce(message);
-    }
-
-    // A misspelt name in a per-frame call would otherwise fill the log.
-    void LogOnce(string message)
-    {
-        reported ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(message)) Debug.LogError(message);
+        Debug.LogError(message);
     }
 }

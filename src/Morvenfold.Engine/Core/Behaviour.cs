@@ -44,7 +44,7 @@ public abstract class Behaviour : Component
         if (gameObject.activeInHierarchy && !awoken)
         {
             awoken = true;
-            Runtime.Guard(this, Awake);
+            Run(Callback.Awake);
             if (IsDestroyed) return;
         }
         var want = enabledFlag && gameObject.activeInHierarchy;
@@ -52,13 +52,13 @@ public abstract class Behaviour : Component
         {
             live = true;
             Runtime.Goes(this);
-            Runtime.Guard(this, OnEnable);
+            Run(Callback.OnEnable);
         }
         else if (!want && live)
         {
             live = false;
             Runtime.Stops(this);
-            Runtime.Guard(this, OnDisable);
+            Run(Callback.OnDisable);
         }
     }
 
@@ -68,15 +68,45 @@ public abstract class Behaviour : Component
         {
             live = false;
             Runtime.Stops(this);
-            Runtime.Guard(this, OnDisable);
+            Run(Callback.OnDisable);
         }
-        if (awoken) Runtime.Guard(this, OnDestroy);
+        if (awoken) Run(Callback.OnDestroy);
     }
 
-    internal void RunStart() => Runtime.Guard(this, Start);
+    internal void RunStart() => Run(Callback.Start);
     internal void RunFixedUpdate() => FixedUpdate();
     internal void RunUpdate() => Update();
     internal void RunLateUpdate() => LateUpdate();
+
+    /// <summary>The lifecycle callbacks, called through one guard, not through a delegate made for every call.</summary>
+    enum Callback
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
+    }
+
+    /// <summary>Runs a lifecycle callback; an exception is logged (and rethrown in tests) without stopping the frame.</summary>
+    void Run(Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: Awake(); break;
+                case Callback.OnEnable: OnEnable(); break;
+                case Callback.Start: Start(); break;
+                case Callback.OnDisable: OnDisable(); break;
+                case Callback.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (!Runtime.RethrowErrors)
+        {
+            Debug.LogError($"{this}: {e}");
+        }
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

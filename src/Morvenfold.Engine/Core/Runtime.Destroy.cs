@@ -61,7 +61,15 @@ public static partial class Runtime
             Routines.StopAll(mb);
             Calls.Cancel(mb, null);
         }
-        Guard(c, c.OnRemoved);
+        // Not through Guard: a delegate made for every destroyed component is garbage.
+        try
+        {
+            c.OnRemoved();
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            Debug.LogError($"{c}: {e}");
+        }
         c.IsDestroyed = true;
     }
 

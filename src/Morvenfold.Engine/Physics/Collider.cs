@@ -43,6 +43,12 @@ public abstract class Collider : Behaviour
     /// <summary>Set while the collider waits for its first overlap search after going live or moving.</summary>
     internal bool fresh;
 
+    /// <summary>
+    /// What the collider leaves behind when it is switched off, so switching it on again makes nothing new: its shape,
+    /// as long as its size settings and its place on the carrying body stay the same, and a static collider's own body.
+    /// </summary>
+    internal readonly KeptParts kept = new();
+
     /// <summary>A trigger reports enter and exit but pushes nothing.</summary>
     public bool isTrigger
     {
@@ -93,6 +99,13 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shape after a size or placement setting changed.</summary>
     protected void Reshape()
     {
-        if (isActiveAndEnabled) PhysicsWorld.Rebuild(this);
+        kept.shape = null;
+        if (isActiveAndEnabled) PhysicsWorld.Rebuild(this, keepShape: false);
+    }
+
+    internal override void OnRemoved()
+    {
+        base.OnRemoved();
+        PhysicsWorld.Release(kept);
     }
 }

@@ -1,19 +1,27 @@
 namespace Morvenfold.Engine;
 
-/// <summary>What a collider receiving OnCollisionEnter has just met.</summary>
+/// <summary>
+/// What a collider receiving OnCollisionEnter has just met. The engine hands the same collision object to one
+/// callback after another, filled anew each time, so collisions make no garbage: read it during the callback and
+/// copy what is to be kept.
+/// </summary>
 public sealed class Collision
 {
-    readonly ContactPoint[] points;
+    readonly ContactPoint[] points = new ContactPoint[1];
 
-    internal Collision(Collider other, ContactPoint[] points, Vector3 relativeVelocity)
+    internal Collision() => collider = null!;
+
+    /// <summary>Fills the collision for the next callback: one touching point.</summary>
+    internal Collision Meeting(Collider other, in ContactPoint point, Vector3 relativeVelocity)
     {
         collider = other;
-        this.points = points;
+        points[0] = point;
         this.relativeVelocity = relativeVelocity;
+        return this;
     }
 
     /// <summary>The other collider.</summary>
-    public Collider collider { get; }
+    public Collider collider { get; private set; }
 
     /// <summary>The other collider's object.</summary>
     public GameObject gameObject => collider.gameObject;
@@ -25,7 +33,7 @@ public sealed class Collision
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 
     /// <summary>The other's velocity minus this one's where they met, as they first touched.</summary>
-    public Vector3 relativeVelocity { get; }
+    public Vector3 relativeVelocity { get; private set; }
 
     /// <summary>The touching points; there is always at least one.</summary>
     public ContactPoint[] contacts => points;

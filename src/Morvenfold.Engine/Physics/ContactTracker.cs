@@ -17,6 +17,7 @@ internal static class ContactTracker
     static readonly List<Collider> fresh = new();
     static readonly List<ContactPair> exits = new();
     static readonly List<ContactPair> triggerEnters = new();
+    static readonly Collision handedOver = new();
     static readonly List<ContactPair> collisionEnters = new();
     static readonly List<IDynamicTreeProxy> candidates = new();
 
@@ -148,7 +149,10 @@ internal static class ContactTracker
             ContactMessenger.Notify(pair.b, ContactMessenger.CollisionEnter, Seen(pair.b, pair.a, pair.normal, -pair.relativeVelocity, pair));
     }
 
-    /// <summary>The collision as the collider <paramref name="self"/> sees it: the normal points from the other towards it.</summary>
+    /// <summary>
+    /// The collision as the collider <paramref name="self"/> sees it: the normal points from the other towards it.
+    /// The one collision object is filled anew for every callback.
+    /// </summary>
     static Collision Seen(Collider self, Collider other, Vector3 normal, Vector3 otherRelative, in ContactPair pair) =>
-        new(other, new[] { new ContactPoint(pair.point, normal, self, other, -pair.depth) }, otherRelative);
+        handedOver.Meeting(other, new ContactPoint(pair.point, normal, self, other, -pair.depth), otherRelative);
 }

@@ -9,6 +9,8 @@ internal static partial class PhysicsWorld
     /// <summary>Colliders with no body above them, each on a static body of its own.</summary>
     static readonly List<Collider> staticColliders = new();
     static readonly List<Collider> moved = new();
+    static readonly List<Collider> carried = new();
+    static readonly List<Collider> below = new();
 
     /// <summary>The nearest live rigidbody on the collider's object or a parent.</summary>
     internal static Rigidbody? FindHost(Collider c)
@@ -27,15 +29,20 @@ internal static partial class PhysicsWorld
         if (c.shape is not null) return;
         var t = c.transform;
         var scale = Vector3.Abs(t.lossyScale);
-        if (c.BuildShape(scale) is not { } built) return;
         var host = FindHost(c);
-        var world = Instance;
         var frame = host?.transform ?? t;
         // The shape's place in the carrying body's frame: body origin and axes are its transform's.
         var inverse = Quaternion.Inverse(frame.rotation);
         var relativeRotation = Quaternion.Normalize(inverse * t.rotation);
         var relativePosition = Vector3.Transform(t.position - frame.position, inverse);
-        var shape = Place(built, relativePosition, relativeRotation);
+        var shape = c.kept.TakeShape(scale, relativePosition, relativeRotation);
+        if (shape is null)
+        {
+            if (c.BuildShape(scale) is not { } built) return;
+            shape = Place(built, relativePosition, relativeRotation);
+        }
+        c.kept.fit = (scale, relativePosition, relativeRotation);
+        var world = Instance;
 
         RigidBody carrier;
         if (host is not null)
@@ -47,7 +54,7 @@ internal static partial class PhysicsWorld
         }
         else
         {
-            carrier = world.CreateRigidBody();
+            carrier = c.kept.TakeBody(worldNumber) ?? world.CreateRigidBody();
             carrier.Tag = c;
             carrier.MotionType = MotionType.Static;
             carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -78,19 +85,34 @@ internal static partial class PhysicsWorld
         }
         else
         {
-            world!.Remove(c.body!);
+            // The collider's own static body stays in the world, empty, for when it is switched on again.
+            c.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+            c.kept.body = c.body;
+            c.kept.world = worldNumber;
             staticColliders.Remove(c);
         }
+        c.kept.shape = c.shape;
         c.shape = null;
         c.body = null;
         c.host = null;
     }
 
-    /// <summary>Builds a collider's shape again, keeping its contacts: those it still overlaps do not enter again.</summary>
-    internal static void Rebuild(Collider c)
+    /// <summary>
+    /// Puts a collider's shape into the world again, keeping its contacts: those it still overlaps do not enter again.
+    /// Its shape is made anew unless <paramref name="keepShape"/> and it still fits.
+    /// </summary>
+    internal static void Rebuild(Collider c, bool keepShape = true)
     {
         Detach(c, forgetContacts: false);
+        if (!keepShape) c.kept.shape = null;
         Attach(c);
+    }
+
+    /// <summary>Takes what a collider or rigidbody kept for switching on again out of the world, when it goes for good.</summary>
+    internal static void Release(KeptParts kept)
+    {
+        if (kept.TakeBody(worldNumber) is { } b && world is not null) world.Remove(b);
+        kept.shape = null;
     }
 
     internal static void TriggerFlagChanged(Collider c)
@@ -104,20 +126,30 @@ internal static partial class PhysicsWorld
     /// <summary>A rigidbody went live: make its body and move onto it the attached colliders it now carries.</summary>
     internal static void AddBody(Rigidbody rb)
     {
-        rb.CreateBody(Instance);
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        rb.CreateBody(Instance, rb.kept.TakeBody(worldNumber));
+        rb.GetComponentsInChildren(false, below);
+        foreach (var c in below)
             if (c.shape is not null && !ReferenceEquals(c.host, rb) && ReferenceEquals(FindHost(c), rb)) Rebuild(c);
+        below.Clear();
     }
 
     /// <summary>A rigidbody stopped: its colliders that stay live move to the next body up, or become static.</summary>
     internal static void RemoveBody(Rigidbody rb)
     {
-        foreach (var c in rb.colliders.ToArray())
+        carried.AddRange(rb.colliders);
+        foreach (var c in carried)
         {
             Detach(c, forgetContacts: false);
             if (c.isActiveAndEnabled && c.gameObject.activeInHierarchy) Attach(c);
         }
-        if (rb.body is { } b) world?.Remove(b);
+        carried.Clear();
+        if (rb.body is { } b && world is not null)
+        {
+            // Left in the world, empty and static, for when the rigidbody is switched on again.
+            b.MotionType = MotionType.Static;
+            rb.kept.body = b;
+            rb.kept.world = worldNumber;
+        }
         rb.ForgetBody();
     }
 

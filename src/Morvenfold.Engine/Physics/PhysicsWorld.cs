@@ -21,6 +21,9 @@ internal static partial class PhysicsWorld
     /// <summary>The world, made on first use.</summary>
     internal static World Instance => world ??= Create();
 
+    /// <summary>Counts the worlds made, so a body kept from an older world is never put back into a newer one.</summary>
+    static int worldNumber;
+
     /// <summary>Counts physics steps, so a collider can tell whether it was searched this step.</summary>
     internal static long StepNumber { get; private set; }
 
@@ -52,6 +55,7 @@ internal static partial class PhysicsWorld
 
     static World Create()
     {
+        worldNumber++;
         var created = new World
         {
             Gravity = Physics.gravity.ToJitter(),

@@ -26,6 +26,9 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>The Jitter2 body while the rigidbody is live.</summary>
     internal RigidBody? body;
 
+    /// <summary>The Jitter2 body kept while the rigidbody is switched off.</summary>
+    internal readonly KeptParts kept = new();
+
     /// <summary>The colliders whose shapes this body carries.</summary>
     internal readonly List<Collider> colliders = new();
 
@@ -206,14 +209,22 @@ public sealed partial class Rigidbody : Behaviour
         PhysicsWorld.RemoveBody(this);
     }
 
-    /// <summary>Creates the Jitter2 body at the transform's pose.</summary>
-    internal void CreateBody(World world)
+    internal override void OnRemoved()
     {
-        var b = world.CreateRigidBody();
+        base.OnRemoved();
+        PhysicsWorld.Release(kept);
+    }
+
+    /// <summary>Puts the Jitter2 body at the transform's pose: the one kept from when it was last switched off, or a new one.</summary>
+    internal void CreateBody(World world, RigidBody? keptBody)
+    {
+        var b = keptBody ?? world.CreateRigidBody();
         b.Tag = this;
         b.AffectedByGravity = gravity;
         b.AllowedMotion = AllowedMotion(frozen);
         b.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // A kept body was left static, which sends it to sleep; a body switched on is awake, as a new one is.
+        if (keptBody is not null) b.SetActivationState(true);
         PlaceAtTransform(b);
         if (!kinematic)
         {

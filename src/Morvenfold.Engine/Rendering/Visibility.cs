@@ -91,7 +91,8 @@ internal static class Visibility
         if (planes.Length < cameras.Count * PlanesPerCamera) planes = new Vector4[cameras.Count * PlanesPerCamera * 2];
         var aspect = Screen.height > 0 && Screen.width > 0 ? Screen.width / (float)Screen.height : 16f / 9f;
         cameraCount = 0;
-        foreach (var camera in cameras) CameraPlanes(camera, aspect, cameraCount++ * PlanesPerCamera);
+        // By index: a foreach over the read-only list boxes its enumerator, garbage every frame.
+        for (var i = 0; i < cameras.Count; i++) CameraPlanes(cameras[i], aspect, cameraCount++ * PlanesPerCamera);
     }
 
     /// <summary>

@@ -137,18 +137,25 @@ public static class Messages
 
     static void ReportUndeclared(string method)
     {
+        // Worded only when it is said: a misspelt name sent every frame would otherwise make garbage every frame.
+        if (!Strict && !reported.Add(method)) return;
         var message = $"message {method} is declared by no component type";
         if (Strict) throw new MissingMethodException(message);
-        if (reported.Add(method)) Debug.LogError(message);
+        Debug.LogError(message);
     }
+
+    /// <summary>
+    /// Reads the method names of every loaded component type now rather than at the first call by name, which
+    /// would otherwise pay for it inside a frame. Call it on the thread that owns the engine, before frames run.
+    /// </summary>
+    public static void Prepare() => DeclaredNames();
 
     static HashSet<string> DeclaredNames()
     {
         if (declaredNames is not null) return declaredNames;
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var asm in ComponentAssemblies())
         {
-            if (asm.IsDynamic) continue;
             Type[] types;
             try { types = asm.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
@@ -160,6 +167,26 @@ public static class Messages
             }
         }
         return declaredNames = names;
+    }
+
+    /// <summary>
+    /// The loaded assemblies that can hold components: the engine and those built on it, directly or through
+    /// another. The runtime's own thousands of types would only make the first lookup slow.
+    /// </summary>
+    static IEnumerable<Assembly> ComponentAssemblies()
+    {
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic).ToList();
+        var builtOnEngine = new HashSet<string>(StringComparer.Ordinal) { typeof(Component).Assembly.GetName().Name! };
+        // Each pass takes in the assemblies that reference one already taken, until a pass adds none.
+        var left = loaded.Where(a => !builtOnEngine.Contains(a.GetName().Name!)).ToList();
+        for (var grew = true; grew;)
+        {
+            var taken = left.Where(a => a.GetReferencedAssemblies().Any(r => builtOnEngine.Contains(r.Name!))).ToList();
+            foreach (var a in taken) builtOnEngine.Add(a.GetName().Name!);
+            left.RemoveAll(taken.Contains);
+            grew = taken.Count > 0;
+        }
+        return loaded.Where(a => builtOnEngine.Contains(a.GetName().Name!));
     }
 
     /// <summary>Forgets what was resolved, after an assembly with new components is loaded.</summary>
@@ -211,6 +238,10 @@ public static class Messages
 
     static Action<object, object?> Compile(Type type, MethodInfo m)
     {
+        // Most calls by name take nothing and return nothing: a delegate bound to the method is made without
+        // compiling an expression, whose first use costs the launch and every use makes garbage.
+        if (m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && !type.IsValueType)
+            return (Action<object, object?>)BindWithoutArgument.MakeGenericMethod(type).Invoke(null, [m])!;
         var target = Expression.Parameter(typeof(object), "target");
         var arg = Expression.Parameter(typeof(object), "arg");
         var instance = Expression.Convert(target, type);
@@ -219,6 +250,14 @@ public static class Messages
             ? Expression.Call(instance, m)
             : Expression.Call(instance, m, ConvertArgument(arg, ps[0].ParameterType));
         return Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+    }
+
+    static readonly MethodInfo BindWithoutArgument = typeof(Messages).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<object, object?> Bind<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (target, _) => call((T)target);
     }
 
     static Expression ConvertArgument(ParameterExpression arg, Type to)

@@ -69,6 +69,9 @@ internal sealed class GameBoot : IDisposable
             throw new LaunchException($"there is no scene named \"{first}\" (scenes: {known})", ExitCodes.Usage);
         }
         SceneManager.LoadImmediately(first);
+        // While the window is still opening: the first call by name would otherwise read every component type
+        // inside the first frame.
+        Messages.Prepare();
     }
 
     public void Dispose()

@@ -21,25 +21,13 @@ internal sealed class SaveNotice : IDisposable
     static readonly Color Warning = new(255, 196, 92, 255);
     static readonly Color Fine = new(150, 230, 160, 255);
 
-    readonly Font font;
-    readonly bool ownsFont;
+    readonly LazyFont font;
     string? problem;
     string text = "";
     Color ink;
     float secondsLeft;
 
-    public SaveNotice(string assetsDirectory)
-    {
-        var path = Path.Combine(assetsDirectory, "fonts", "DejaVuSans.ttf");
-        if (!File.Exists(path))
-        {
-            font = Raylib.GetFontDefault();
-            return;
-        }
-        font = Raylib.LoadFontEx(path, (int)TextSize * 2, null, 0);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        ownsFont = true;
-    }
+    public SaveNotice(string assetsDirectory) => font = new LazyFont(assetsDirectory, "DejaVuSans.ttf", (int)TextSize * 2);
 
     /// <summary>The line shown now; empty when nothing is.</summary>
     internal string Text => secondsLeft > 0f ? text : "";
@@ -67,19 +55,17 @@ internal sealed class SaveNotice : IDisposable
         if (secondsLeft <= 0f) return;
         var alpha = Math.Clamp(secondsLeft / FadeSeconds, 0f, 1f);
         var size = TextSize * CanvasScaler.Scale;
-        var extent = Raylib.MeasureTextEx(font, text, size, Spacing);
+        var face = font.Get();
+        var extent = Raylib.MeasureTextEx(face, text, size, Spacing);
         var pad = Padding * CanvasScaler.Scale;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var box = new Rectangle((width - extent.X) / 2f - pad, height - extent.Y - 3f * pad, extent.X + 2f * pad, extent.Y + pad);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, Fade(Back, alpha));
-        Raylib.DrawTextEx(font, text, new Vector2(box.X + pad, box.Y + pad / 2f), size, Spacing, Fade(ink, alpha));
+        Raylib.DrawTextEx(face, text, new Vector2(box.X + pad, box.Y + pad / 2f), size, Spacing, Fade(ink, alpha));
     }
 
     static Color Fade(Color colour, float alpha) => new(colour.R, colour.G, colour.B, (byte)(colour.A * alpha));
 
-    public void Dispose()
-    {
-        if (ownsFont) Raylib.UnloadFont(font);
-    }
+    public void Dispose() => font.Dispose();
 }

@@ -20,6 +20,9 @@ internal static class WindowHost
     public const int Height = 720;
     public const string Title = "Morvenfold";
 
+    /// <summary>The log line written once the first frame is on screen; its time stamp marks the end of the launch.</summary>
+    public const string FirstFrameShown = "first frame on screen";
+
     /// <param name="booting">The game's boot, running while the window opens.</param>
     /// <param name="booted">Waits for that boot and gives the loop to run.</param>
     public static RunOutcome Run(Task booting, Func<FrameLoop> booted, string assetsDirectory)
@@ -42,7 +45,6 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             var loop = booted();
-            if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
             // The scene was read on the boot's side; wait for that read before the main thread steps it.
             prefetch.Wait();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
@@ -64,6 +66,7 @@ internal static class WindowHost
     {
         var state = new InputState();
         var frameTimes = new FrameTimeOverlay();
+        var shown = false;
         while (loop.Outcome is null)
         {
             if (Raylib.WindowShouldClose()) return RunOutcome.Quit;
@@ -94,6 +97,13 @@ internal static class WindowHost
             Rlgl.DrawRenderBatchActive();
             loop.Settle(delta, stepped: !paused);
             Raylib.EndDrawing();
+            if (!shown)
+            {
+                Debug.Log(FirstFrameShown);
+                // Not before the first frame: finding the hook reads the raylib library's symbol table from disk.
+                if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
+            }
+            shown = true;
         }
         return loop.Outcome;
     }

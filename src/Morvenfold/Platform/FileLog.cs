@@ -12,6 +12,9 @@ public sealed class FileLog : IDisposable
     /// <summary>Name of the log file inside the data folder.</summary>
     public const string FileName = "morvenfold.log";
 
+    /// <summary>How each line's local time is written at its start.</summary>
+    public const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     readonly object gate = new();
     readonly TextWriter echo;
     readonly Action<LogLevel, string> sink;
@@ -77,7 +80,7 @@ public sealed class FileLog : IDisposable
         }
     }
 
-    static string Stamp() => DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+    static string Stamp() => DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
 
     static string Label(LogLevel level) => level switch
     {

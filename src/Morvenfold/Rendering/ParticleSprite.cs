@@ -19,10 +19,11 @@ internal sealed class ParticleSprite : IDisposable
                 Raylib.ImageDrawPixel(ref image, x, y, new Color((byte)255, (byte)255, (byte)255, Alpha(x, y)));
             }
         }
+        // Far particles shrink to a few pixels; mipmaps keep them soft instead of sparkling. They are made here on
+        // the CPU: a software GL makes them by drawing, and its first draw compiles a pipeline that delays the first frame.
+        Raylib.ImageMipmaps(ref image);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Far particles shrink to a few pixels; mipmaps keep them soft instead of sparkling.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }

@@ -207,6 +207,98 @@ public class BodyTests
         Assert.True(crate.transform.position.Y < 5f);
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("rigidbody")]
+    public void a_body_switched_off_and_on_again_stays_where_it_was_starts_at_rest_and_keeps_its_physics_body(string what)
+    {
+        Fresh();
+        Ground();
+        var crate = Crate("crate", new Vector3(0f, 6f, 0f));
+        Seconds(0.5f);
+        var kept = crate.body;
+        var falling = crate.transform.position;
+        Assert.True(crate.velocity.Y < -3f);
+
+        Switch(crate, what, false);
+        Steps(10);
+        Switch(crate, what, true);
+
+        Assert.Same(kept, crate.body);
+        Assert.Equal(falling, crate.transform.position);
+        Assert.Equal(Vector3.Zero, crate.velocity);
+        // The kept body is woken at the start of the next step, and falls from the one after.
+        Steps(2);
+        Assert.False(crate.IsSleeping());
+        Assert.True(crate.transform.position.Y < falling.Y);
+        Seconds(3f);
+        Assert.Equal(0.5f, crate.transform.position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void a_velocity_given_while_switched_off_is_the_one_the_body_starts_with()
+    {
+        Fresh();
+        var crate = Floating(1f);
+        crate.gameObject.SetActive(false);
+
+        crate.velocity = new Vector3(3f, 0f, 0f);
+        crate.gameObject.SetActive(true);
+
+        Assert.Equal(new Vector3(3f, 0f, 0f), crate.velocity);
+        Steps(50);
+        Assert.Equal(3f, crate.transform.position.X, 0.05f);
+    }
+
+    [Fact]
+    public void colliders_switched_off_are_not_found_and_switched_on_again_are_found_at_their_new_size()
+    {
+        Fresh();
+        var wall = Box("wall", Vector3.Zero, Vector3.One);
+        var crate = Crate("crate", new Vector3(5f, 0f, 0f));
+        crate.useGravity = false;
+        Steps(1);
+        var down = -Vector3.UnitY;
+
+        wall.gameObject.SetActive(false);
+        crate.gameObject.SetActive(false);
+        Steps(1);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), down));
+        Assert.False(Engine.Physics.Raycast(new Vector3(5f, 5f, 0f), down));
+
+        wall.size = new Vector3(1f, 4f, 1f);
+        wall.gameObject.SetActive(true);
+        crate.gameObject.SetActive(true);
+        Steps(1);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), down, out var onWall));
+        Assert.Equal(2f, onWall.point.Y, 0.01f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(5f, 5f, 0f), down, out var onCrate));
+        Assert.Equal(0.5f, onCrate.point.Y, 0.01f);
+    }
+
+    [Fact]
+    public void a_body_destroyed_while_switched_off_leaves_nothing_in_the_world()
+    {
+        Fresh();
+        Ground();
+        Steps(1);
+        var before = PhysicsWorld.Current!.RigidBodies.Count;
+        var crate = Crate("crate", new Vector3(0f, 3f, 0f));
+        Steps(1);
+        crate.gameObject.SetActive(false);
+
+        EngineObject.Destroy(crate.gameObject);
+        Steps(1);
+
+        Assert.Equal(before, PhysicsWorld.Current!.RigidBodies.Count);
+    }
+
+    static void Switch(Rigidbody body, string what, bool on)
+    {
+        if (what == "object") body.gameObject.SetActive(on);
+        else body.enabled = on;
+    }
+
     static Rigidbody Floating(float mass)
     {
         var body = Crate("floating", Vector3.Zero, mass: mass);

@@ -51,4 +51,19 @@ public class CollisionTests
 
         Assert.Equal("ground", Assert.Single(log.collisions).gameObject.name);
     }
+
+    [Fact]
+    public void bodies_landing_in_the_same_step_each_hear_their_own_contact()
+    {
+        Fresh();
+        Ground();
+        var left = Crate("left", new Vector3(-5f, 3f, 0f)).gameObject.AddComponent<ContactLog>();
+        var right = Crate("right", new Vector3(5f, 3f, 0f)).gameObject.AddComponent<ContactLog>();
+
+        Seconds(4f);
+
+        // One collision object is filled for every callback; each callback still read its own contact.
+        Assert.InRange(Assert.Single(left.collisions).GetContact(0).point.X, -5.6f, -4.4f);
+        Assert.InRange(Assert.Single(right.collisions).GetContact(0).point.X, 4.4f, 5.6f);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Morvenfold.Desktop;
 using Morvenfold.Desktop.Hosting;
 using Morvenfold.Tests.Support;
 using Xunit;
@@ -28,6 +29,9 @@ public sealed class WindowRunTests : IDisposable
         var (width, height, colours) = Inspect(shot);
         Assert.Equal((WindowHost.Width, WindowHost.Height), (width, height));
         Assert.True(colours > 16, $"the screenshot has only {colours} distinct colours: the frame looks blank");
+        // The log marks the end of the launch once, however many frames follow.
+        var log = File.ReadAllLines(Path.Combine(game.DataFolder, FileLog.FileName));
+        Assert.Single(log, line => line.Contains(WindowHost.FirstFrameShown, StringComparison.Ordinal));
     }
 
     [Theory]
