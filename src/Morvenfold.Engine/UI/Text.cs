@@ -14,6 +14,12 @@ public sealed class Text : Graphic
 
     public bool bold { get; set; }
 
+    /// <summary>
+    /// Shrinks the letters, never below half of <see cref="fontSize"/>, so that each line of the text fits the element's
+    /// width instead of wrapping: for a number that grows in a box of its own, such as a score.
+    /// </summary>
+    public bool bestFit { get; set; }
+
     /// <summary>Draws a dark outline behind the letters so text reads over any background.</summary>
     public bool outline { get; set; } = true;
 }

@@ -74,6 +74,7 @@ internal sealed class TextRenderer : IDisposable
         if (string.IsNullOrEmpty(text.text) || color.a <= 0.003f) return;
         var pixels = text.fontSize * scale;
         if (pixels < 1f || rect.Width <= 0f) return;
+        if (text.bestFit) pixels = Fitted(text, pixels, rect.Width);
         var atlas = Atlas(text.bold, pixels);
         var k = pixels / atlas.Size;
         var column = (int)text.alignment % 3;
@@ -118,6 +119,18 @@ internal sealed class TextRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         LastInk = (texture, atlas.Solid);
+    }
+
+    /// <summary>The pixel size at which the text's widest line fits <paramref name="width"/>, at most <paramref name="pixels"/> and at least half of it.</summary>
+    float Fitted(Text text, float pixels, float width)
+    {
+        var atlas = Atlas(text.bold, pixels);
+        var k = pixels / atlas.Size;
+        TextWrap.Wrap(text.text, atlas.Advance, float.MaxValue, lines);
+        var widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, line.Width * k);
+        // A little under the exact ratio: the smaller atlas's rounded advances must not tip the line over again.
+        return widest <= width ? pixels : MathF.Max(pixels * 0.5f, pixels * width / widest * 0.97f);
     }
 
     /// <summary>

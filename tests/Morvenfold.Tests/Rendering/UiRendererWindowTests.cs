@@ -72,6 +72,61 @@ public sealed class UiRendererWindowTests
         Assert.False(HasGreenInk(shot, off.GetComponent<RectTransform>()!), "a toggle that is off shows a check");
     }
 
+    [WindowFact]
+    public void A_best_fit_text_shrinks_onto_one_line_inside_its_box_where_a_plain_one_wraps()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var back = Element(canvas, "backdrop", Vector2.Zero, Vector2.Zero);
+        back.Stretch();
+        back.gameObject.AddComponent<Image>().color = Backdrop;
+        var plain = Label(canvas, "plain", new Vector2(200f, 360f), bestFit: false);
+        var fitted = Label(canvas, "fitted", new Vector2(700f, 360f), bestFit: true);
+
+        Runtime.Frame(1f / 60f);
+        using var shot = window.Frame(renderer.DrawFrame, capture: true)!;
+        output.WriteLine(shot.Save(Path.Combine(Path.GetTempPath(), "morvenfold-tests", "ui-best-fit.png")));
+
+        var (plainRows, _) = InkExtent(shot, plain);
+        var (fittedRows, fittedColumns) = InkExtent(shot, fitted);
+        output.WriteLine($"rows of ink: plain {plainRows}, fitted {fittedRows}");
+        Assert.True(plainRows > 40, $"the plain text did not wrap ({plainRows} rows of ink)");
+        Assert.InRange(fittedRows, 8, plainRows / 2 + 2);
+        var (x, _, w, _) = CanvasScaler.CanvasToScreen(fitted.rectTransform.rect);
+        Assert.InRange(fittedColumns.first, (int)x, (int)(x + w));
+        Assert.InRange(fittedColumns.last, (int)x, (int)(x + w));
+    }
+
+    static Text Label(Canvas canvas, string name, Vector2 position, bool bestFit)
+    {
+        var text = Element(canvas, name, position, new Vector2(150f, 60f)).gameObject.AddComponent<Text>();
+        (text.text, text.fontSize, text.bold, text.outline, text.bestFit) = ("1500 / 16000", 34, true, false, bestFit);
+        text.color = Color.white;
+        return text;
+    }
+
+    /// <summary>How many pixel rows hold ink in and around the text's box, and the first and last columns that do.</summary>
+    static (int rows, (int first, int last) columns) InkExtent(Screenshot shot, Graphic graphic)
+    {
+        var (x, y, w, h) = CanvasScaler.CanvasToScreen(graphic.rectTransform.rect);
+        int rows = 0, first = int.MaxValue, last = int.MinValue;
+        for (var py = (int)y - 60; py < y + h + 60; py++)
+        {
+            var inked = false;
+            for (var px = (int)x - 60; px < x + w + 60; px++)
+            {
+                if (Near(Backdrop, shot[px, py])) continue;
+                inked = true;
+                first = Math.Min(first, px);
+                last = Math.Max(last, px);
+            }
+            if (inked) rows++;
+        }
+        return (rows, (first, last));
+    }
+
     static RectTransform Element(Canvas canvas, string name, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name);

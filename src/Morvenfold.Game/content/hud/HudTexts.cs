@@ -13,7 +13,7 @@ public static class HudTexts
     public const string CarHealth = "CAR HEALTH";
     public const string PlayerHealth = "HEALTH";
     public const string ControlsTitle = "CONTROLS";
-    public const string Controls = "WASD move · Space jump · F punch\nT monster truck · Y dragon";
+    public const string Controls = "WASD move · Space jump · F punch\nG shoot · E/Q gun · U laser\nH lift and throw · R spin\nT monster truck · Y dragon";
     public const string Ok = "OK";
     public const string Close = "X";
     public const string EnemyKilled = "ENEMY DESTROYED  +500";

@@ -77,6 +77,8 @@ public static class GameplayHudBuilder
         var score = UiBuilder.Decor(canvas, "scoreBox", HudLayout.ScoreBox, UiLook.PanelDark, 32f);
         UiBuilder.Icon(score.transform, "scoreIcon", HudIcons.Score, UiBox.At(0f, 0.5f, 14f, 0f, 40f, 40f), UiLook.Gold);
         manager.scoreText = UiBuilder.Label(score.transform, "scoreText", "", InsetFromLeft(64f), UiLook.Balance);
+        // The score grows to "26500 / 26500" on the last level: it shrinks to stay on one line in its box.
+        manager.scoreText.bestFit = true;
         var pulse = score.gameObject.AddComponent<Animator>();
         pulse.controller = HudPulse.Controller(1.2f);
         pulse.enabled = false;
@@ -101,7 +103,8 @@ public static class GameplayHudBuilder
         var secondary = UiBuilder.Decor(canvas, "SecondaryObjective", HudLayout.SecondaryObjective, UiLook.PanelDark, 22f);
         UiBuilder.Label(secondary.transform, "secondaryObjectiveCaption", HudTexts.Target, UiBox.At(0f, 0.5f, 16f, 0f, 80f, 28f), Caption with { alignment = TextAnchor.MiddleLeft });
         manager.SecondaryObjectiveText = UiBuilder.Label(secondary.transform, "SecondaryObjectiveText", "",
-            new UiBox(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(-120f, 0f)), UiLook.Balance with { size = 26, alignment = TextAnchor.MiddleCenter });
+            new UiBox(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(28f, 0f), new Vector2(-144f, 0f)), UiLook.Balance with { size = 26, alignment = TextAnchor.MiddleCenter });
+        manager.SecondaryObjectiveText.bestFit = true;
         UiBuilder.Button(secondary.transform, "hideSecondaryObjectiveBtn", UiBox.At(1f, 0.5f, -6f, 0f, 34f, 34f), SmallButton, HudTexts.Close)
             .onClick.AddListener(manager.HideSecondObj);
         manager.SecondaryObjective = secondary.gameObject;
@@ -138,8 +141,8 @@ public static class GameplayHudBuilder
         card.gameObject.SetActive(false);
         start.onClick.AddListener(() => card.gameObject.SetActive(true));
         UiBuilder.Label(card.transform, "controlsTitle", HudTexts.ControlsTitle, UiBox.At(0f, 1f, 18f, -12f, 200f, 34f), Caption with { size = 22, color = UiLook.Gold, alignment = TextAnchor.MiddleLeft });
-        UiBuilder.Label(card.transform, "controlsText", HudTexts.Controls, UiBox.At(0f, 1f, 18f, -50f, 288f, 56f), UiLook.Hint with { alignment = TextAnchor.UpperLeft });
-        UiBuilder.Button(card.transform, "okBtn", UiBox.At(1f, 0f, -14f, 12f, 90f, 40f), SmallButton, HudTexts.Ok).onClick.AddListener(manager.OK);
+        UiBuilder.Label(card.transform, "controlsText", HudTexts.Controls, UiBox.At(0f, 1f, 18f, -48f, 288f, 92f), UiLook.Hint with { alignment = TextAnchor.UpperLeft });
+        UiBuilder.Button(card.transform, "okBtn", UiBox.At(1f, 1f, -12f, -10f, 90f, 36f), SmallButton, HudTexts.Ok).onClick.AddListener(manager.OK);
         manager.ObjectivePanel = card.gameObject;
 
         var offer = CenterPanel(canvas, "missionAssignPanel", HudTexts.MissionTitle);
