@@ -44,12 +44,15 @@ public class OutcomeFailureTests
         Assert.Equal(SceneNames.GamePlayBackUp, game.ActiveScene.name);
     }
 
-    [Fact]
-    public void In_survival_the_failed_screen_is_game_over_with_the_score_against_the_best()
+    [Theory]
+    [InlineData(700, 1000, true)]
+    [InlineData(5000, 5000, false)]
+    [InlineData(1000, 1000, false)]
+    public void In_survival_the_failed_screen_is_game_over_with_the_score_against_the_best_which_is_stored_only_when_beaten(int best, int bestAfter, bool beaten)
     {
         using var game = new GameHarness();
         MainMenuManager.modeIndex = ModeIndex.Survival;
-        game.Prefs.SetInt(PrefKeys.HighScore, 700);
+        game.Prefs.SetInt(PrefKeys.HighScore, best);
         var m = SessionScene.Start(game);
         m.EnemyKilled();
         m.EnemyKilled();
@@ -59,8 +62,9 @@ public class OutcomeFailureTests
 
         Assert.Equal("GAME OVER", game.Text("failedTitle"));
         Assert.Equal("Score = 1000", game.Text("scoreTextEnd"));
-        Assert.Equal("High Score = 1000", game.Text("highScoreText"));
-        Assert.True(m.highScoreImage!.activeInHierarchy);
+        Assert.Equal($"High Score = {bestAfter}", game.Text("highScoreText"));
+        Assert.Equal(bestAfter, game.Prefs.GetInt(PrefKeys.HighScore, 0));
+        Assert.Equal(beaten, m.highScoreImage!.activeInHierarchy);
         Assert.Contains("Mode_1_Failed", game.Platform.Events);
     }
 
