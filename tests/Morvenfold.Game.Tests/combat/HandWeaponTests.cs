@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvenfold.Engine;
 using Morvenfold.Game.Combat;
+using Morvenfold.Game.Content.Sounds;
 using Morvenfold.Game.Core;
 using Morvenfold.Game.Gameplay;
 using Morvenfold.Game.Menus;
@@ -207,6 +208,7 @@ public class HandWeaponTests
         Assert.True(enemy.isDead, $"{launcher.shotsFired} shots left the enemy on {enemy.HP}");
         Assert.InRange(launcher.shotsFired, 2, 12);
         Assert.Equal(500, m.pointsScored);
+        Assert.Same(SoundBank.Get("gunshot"), launcher.fireClip);
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public class RobotEnemyAICustom : MonoBehaviour
     /// <summary>Seconds between two looks at the player.</summary>
     public const float ChasePeriod = 1f;
 
+    /// <summary>One wait for every enemy's chase loop: a wait holds only its length, so sharing it allocates nothing each second.</summary>
+    static readonly WaitForSeconds ChaseWait = new(ChasePeriod);
+
     /// <summary>How far from <see cref="attackPos"/> the melee blow reaches.</summary>
     public const float AttackRadius = 15f;
 
@@ -100,7 +103,7 @@ public class RobotEnemyAICustom : MonoBehaviour
             var target = ChasedPosition();
             if (Vector3.Distance(transform.position, target) < AttackDistance) StandAndAttack(target);
             else RunAfter(target);
-            yield return new WaitForSeconds(ChasePeriod);
+            yield return ChaseWait;
         }
     }
 

@@ -31,6 +31,10 @@ internal static class ActionSounds
     /// <summary>Something big swung fast past the ear.</summary>
     public static Signal Whoosh() => SoundParts.Whoosh(0.5f, 250f, 3200f, 34).Normalize(0.8f);
 
+    /// <summary>A hand gun's shot: a sharp crack on a short, low boom.</summary>
+    public static Signal Gunshot() =>
+        SoundParts.Burst(0.08f, 6500f, 61).Mix(SoundParts.Thud(120f, 45f, 0.2f), 1.1f).Saturate(2f).Normalize(0.85f);
+
     /// <summary>A laser shot: two detuned buzzes diving in pitch.</summary>
     public static Signal Laser()
     {

@@ -19,6 +19,7 @@ public static class SoundBank
         ["kick"] = ActionSounds.Kick,
         ["whoosh"] = ActionSounds.Whoosh,
         ["laser"] = ActionSounds.Laser,
+        ["gunshot"] = ActionSounds.Gunshot,
         ["parachuteOpen"] = ActionSounds.ParachuteOpen,
         ["kungfuEnter"] = ActionSounds.KungfuEnter,
         ["kungfuStick"] = ActionSounds.KungfuStick,

@@ -1,5 +1,6 @@
 using Morvenfold.Game.Combat;
 using Morvenfold.Game.Content;
+using Morvenfold.Game.Content.Sounds;
 using Morvenfold.Kits.Inventory;
 
 namespace Morvenfold.Game.Scenes.Gameplay;
@@ -17,6 +18,8 @@ public static class WeaponsBuilder
         if (m.Robot is not { } robot) return;
         var items = robot.AddComponent<ItemManager>();
         items.hand = RobotJoints.Fist(robot, 1f);
+        var shot = SoundBank.Get("gunshot");
+        foreach (var gun in GunCatalog.all) items.fireClips[gun.id] = shot;
 
         var hands = robot.AddComponent<PlayerWeaponInput>();
         hands.itemManager = items;
