@@ -13,7 +13,7 @@ public class LaserScript : MonoBehaviour
     /// <summary>How far over the laser's origin the beam runs.</summary>
     public const float Raise = 2f;
 
-    /// <summary>What each frame on a car takes from its gauge.</summary>
+    /// <summary>What each frame on a car takes from its gauge, a frame of a 60 fps game.</summary>
     public const float DamagePerFrame = 1f;
 
     /// <summary>Seconds a spark stays where the beam lands.</summary>
@@ -72,7 +72,7 @@ public class LaserScript : MonoBehaviour
         }
         LaserBeam.Reach(laser, hit.distance);
         if (hit.collider.GetComponentInParent<EnemyCar>() is not { } car) return;
-        car.EnemyCarHealthHandler(DamagePerFrame);
+        car.EnemyCarHealthHandler(SixtiethFrames.Of(DamagePerFrame));
         if (effect == null) return;
         var spark = Instantiate(effect, hit.point, Quaternion.Identity, hit.collider.transform);
         spark.SetActive(true);

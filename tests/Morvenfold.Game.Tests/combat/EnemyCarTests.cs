@@ -52,13 +52,16 @@ public class EnemyCarTests
     }
 
     [Theory]
-    [InlineData(playerstate.robot)]
-    [InlineData(playerstate.monsterTruck)]
-    [InlineData(playerstate.car)]
-    public void A_whole_burst_on_the_form_that_is_out_costs_the_car_gauge_sixty(playerstate form)
+    [InlineData(playerstate.robot, 60)]
+    [InlineData(playerstate.monsterTruck, 60)]
+    [InlineData(playerstate.car, 60)]
+    [InlineData(playerstate.robot, 144)]
+    [InlineData(playerstate.robot, 40)]
+    public void A_whole_burst_on_the_form_that_is_out_costs_the_car_gauge_sixty_at_any_frame_rate(playerstate form, int fps)
     {
         using var game = new GameHarness();
         var m = CombatPlay.Landed(game);
+        game.FrameTime = 1f / fps;
         if (form == playerstate.monsterTruck) m.TransformToCar();
         if (form == playerstate.car) m.TransformToCarTwo();
         game.Step(3f);
@@ -150,11 +153,15 @@ public class EnemyCarTests
         Assert.True(receiver.HP < full, "the rounds passed through the enemy robot");
     }
 
-    [Fact]
-    public void The_held_laser_button_takes_one_a_frame_and_kills_a_full_car_on_the_hundredth_frame()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void The_held_laser_button_takes_one_a_sixtieth_of_a_second_and_kills_a_full_car_in_a_hundred_of_them(int fps)
     {
         using var game = new GameHarness();
         var m = CombatPlay.Landed(game);
+        game.FrameTime = 1f / fps;
+        var framesPerSixtieth = fps / 60;
         m.DisableObjectivePanel();
         m.AiCreateScript!.enabled = false;
         var forward = Vector3.Normalize(m.Robot!.transform.forward with { Y = 0f });
@@ -166,10 +173,10 @@ public class EnemyCarTests
         var button = UiTree.FindControl<Button>("laserBtn")!;
         button.onPointerDown.Invoke();
         Assert.True(laser.gofire && laser.laser!.activeSelf);
-        game.StepFrames(99);
-        Assert.Equal(1f, car.currentHealth, 0.001f);
+        game.StepFrames(99 * framesPerSixtieth);
+        Assert.Equal(1f, car.currentHealth, 0.01f);
         Assert.False(car.isDead);
-        game.StepFrames(1);
+        game.StepFrames(framesPerSixtieth);
         Assert.True(car.isDead);
         Assert.Equal(500, m.pointsScored);
         button.onPointerUp.Invoke();

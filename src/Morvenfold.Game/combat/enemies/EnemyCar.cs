@@ -25,7 +25,7 @@ public class EnemyCar : MonoBehaviour
     /// <summary>How far under the car's origin the beam runs.</summary>
     public const float BeamDrop = 0.5f;
 
-    /// <summary>What every frame of the beam on the player costs the car-health gauge.</summary>
+    /// <summary>What every frame of the beam on the player costs the car-health gauge, a frame of a 60 fps game.</summary>
     public const float BeamCost = 0.5f;
 
     /// <summary>A whole car's gauge.</summary>
@@ -176,6 +176,6 @@ public class EnemyCar : MonoBehaviour
         // Logged as the beam lands on something new, not on every frame it stays there.
         if (!ReferenceEquals(hit.collider, lastHit)) Debug.Log(hit.collider.name);
         lastHit = hit.collider;
-        if (PlayerInPlay.Owns(hit.collider)) MainManager.instance?.ReducePlayerHealth(BeamCost);
+        if (PlayerInPlay.Owns(hit.collider)) MainManager.instance?.ReducePlayerHealth(SixtiethFrames.Of(BeamCost));
     }
 }
