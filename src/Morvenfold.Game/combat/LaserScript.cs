@@ -65,12 +65,7 @@ public class LaserScript : MonoBehaviour
     {
         if (laser == null || PlayerInPlay.Halted) return;
         var origin = laser.transform.position + Vector3.UnitY * Raise;
-        if (!Physics.Raycast(origin, laser.transform.forward, out var hit, Reach, Physics.AllLayers, QueryTriggerInteraction.Ignore))
-        {
-            LaserBeam.Reach(laser, Reach);
-            return;
-        }
-        LaserBeam.Reach(laser, hit.distance);
+        if (!LaserBeam.Cast(laser, origin, laser.transform.forward, Reach, out var hit)) return;
         if (hit.collider.GetComponentInParent<EnemyCar>() is not { } car) return;
         car.EnemyCarHealthHandler(SixtiethFrames.Of(DamagePerFrame));
         if (effect == null) return;

@@ -23,10 +23,7 @@ public sealed class UiRendererWindowTests
         Runtime.Reset();
         using var window = TestWindow.Open(1280, 720);
         using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var back = Element(canvas, "backdrop", Vector2.Zero, Vector2.Zero);
-        back.Stretch();
-        back.gameObject.AddComponent<Image>().color = Backdrop;
+        var canvas = BackdropCanvas();
 
         var icons = Icons.Select((name, i) => Image(canvas, name, new Vector2(80f + i * 120f, 620f), new Vector2(90f, 90f), Color.white, sprite: name)).ToArray();
         var unknown = Image(canvas, "unknownIcon", new Vector2(80f, 470f), new Vector2(90f, 90f), Color.cyan, sprite: "no-such-icon");
@@ -78,10 +75,7 @@ public sealed class UiRendererWindowTests
         Runtime.Reset();
         using var window = TestWindow.Open(1280, 720);
         using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var back = Element(canvas, "backdrop", Vector2.Zero, Vector2.Zero);
-        back.Stretch();
-        back.gameObject.AddComponent<Image>().color = Backdrop;
+        var canvas = BackdropCanvas();
         var plain = Label(canvas, "plain", new Vector2(200f, 360f), bestFit: false);
         var fitted = Label(canvas, "fitted", new Vector2(700f, 360f), bestFit: true);
 
@@ -125,6 +119,16 @@ public sealed class UiRendererWindowTests
             if (inked) rows++;
         }
         return (rows, (first, last));
+    }
+
+    /// <summary>A canvas covered by the backdrop colour, for elements to be told apart from.</summary>
+    static Canvas BackdropCanvas()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var back = Element(canvas, "backdrop", Vector2.Zero, Vector2.Zero);
+        back.Stretch();
+        back.gameObject.AddComponent<Image>().color = Backdrop;
+        return canvas;
     }
 
     static RectTransform Element(Canvas canvas, string name, Vector2 position, Vector2 size)

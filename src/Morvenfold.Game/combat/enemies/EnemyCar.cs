@@ -19,6 +19,9 @@ public class EnemyCar : MonoBehaviour
     /// <summary>Scaled seconds a burst lasts.</summary>
     public const float BurstSeconds = 2f;
 
+    /// <summary>One wait for every car's bursts: a wait holds only its length.</summary>
+    static readonly WaitForSeconds BurstWait = new(BurstSeconds);
+
     /// <summary>How far the beam reaches.</summary>
     public const float BeamLength = 500f;
 
@@ -115,7 +118,7 @@ public class EnemyCar : MonoBehaviour
     {
         canFire = true;
         laser?.SetActive(true);
-        yield return new WaitForSeconds(BurstSeconds);
+        yield return BurstWait;
         canFire = false;
         laser?.SetActive(false);
     }
@@ -165,14 +168,11 @@ public class EnemyCar : MonoBehaviour
         // Paused, frames still run but the fight stands still: the beam costs nothing then.
         if (PlayerInPlay.Halted) return;
         var origin = transform.position - Vector3.UnitY * BeamDrop;
-        var direction = transform.forward;
-        if (!Physics.Raycast(origin, direction, out var hit, BeamLength, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+        if (!LaserBeam.Cast(laser, origin, transform.forward, BeamLength, out var hit))
         {
-            LaserBeam.Reach(laser, BeamLength);
             lastHit = null;
             return;
         }
-        LaserBeam.Reach(laser, hit.distance);
         // Logged as the beam lands on something new, not on every frame it stays there.
         if (!ReferenceEquals(hit.collider, lastHit)) Debug.Log(hit.collider.name);
         lastHit = hit.collider;

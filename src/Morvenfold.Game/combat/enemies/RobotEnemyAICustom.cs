@@ -77,13 +77,9 @@ public class RobotEnemyAICustom : MonoBehaviour
 
     /// <summary>
     /// Where the chased player is: the form that is out (the truck, the dragon, the octopus…), since the robot itself
-    /// stays hidden where it changed; the robot's own place outside the session's forms.
+    /// stays hidden where it changed; the robot's own place when no form is in play.
     /// </summary>
-    Vector3 ChasedPosition()
-    {
-        var form = MainManager.instance?.FormOut;
-        return form != null && form.activeInHierarchy ? form.transform.position : player!.transform.position;
-    }
+    Vector3 ChasedPosition() => (PlayerInPlay.Find() ?? player!).transform.position;
 
     protected override void OnEnable()
     {
