@@ -10,18 +10,14 @@ namespace Morvenfold.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    readonly GpuMesh?[] primitives = new GpuMesh?[Enum.GetValues<PrimitiveType>().Length];
+    readonly GpuMesh?[,] primitives = new GpuMesh?[Enum.GetValues<PrimitiveType>().Length, RoundDetail.Segments.Length];
     readonly ConditionalWeakTable<Engine.Mesh, Entry> custom = new();
     readonly List<Entry> entries = new();
 
     /// <summary>The upload for a mesh, made now if it has none or its arrays changed since.</summary>
     public GpuMesh Get(Engine.Mesh mesh)
     {
-        if (mesh.primitive is { } type)
-        {
-            ref var slot = ref primitives[(int)type];
-            return slot ??= GpuMesh.Upload(PrimitiveGeometry.Build(type), out _);
-        }
+        if (mesh.primitive is { } type) return Primitive(type, 0);
         if (custom.TryGetValue(mesh, out var entry))
         {
             if (entry.gpu.Revision == mesh.revision || entry.gpu.TryUpdate(mesh)) return entry.gpu;
@@ -33,6 +29,13 @@ internal sealed class MeshCache : IDisposable
         custom.Add(mesh, entry);
         entries.Add(entry);
         return entry.gpu;
+    }
+
+    /// <summary>A built-in shape cut to one of <see cref="RoundDetail"/>'s levels (0, the full cut, for shapes without curves).</summary>
+    public GpuMesh Primitive(PrimitiveType type, int level)
+    {
+        ref var slot = ref primitives[(int)type, level];
+        return slot ??= GpuMesh.Upload(PrimitiveGeometry.Build(type, RoundDetail.Segments[level]), out _);
     }
 
     GpuMesh Upload(Engine.Mesh mesh)

@@ -116,6 +116,9 @@ internal sealed class MeshPass : IDisposable
         }
         renderer.ReportVisible(true);
         stats.RenderersDrawn++;
+        // Round shapes far enough off are drawn with fewer pieces, as fine as their size on screen needs.
+        if (mesh.primitive is { } shape && RoundDetail.IsRound(shape) && RoundDetail.Level(box, view.Position, pixelsPerRadian) is > 0 and var level)
+            gpu = meshes.Primitive(shape, level);
         var material = renderer.material;
         var root = renderer.transform.root;
         if (renderer.castShadows) shadows.AddCaster(box, root);

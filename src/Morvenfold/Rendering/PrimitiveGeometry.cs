@@ -10,12 +10,16 @@ namespace Morvenfold.Desktop.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    const int Segments = 20;
+    /// <summary>The pieces round shapes are cut into around, when nothing asks for fewer.</summary>
+    public const int FullSegments = 20;
 
-    /// <summary>A fresh custom mesh holding the shape's vertices, normals and outward-wound triangles.</summary>
-    public static Engine.Mesh Build(PrimitiveType type)
+    /// <summary>
+    /// A fresh custom mesh holding the shape's vertices, normals and outward-wound triangles; round shapes cut into
+    /// <paramref name="segments"/> pieces around (and the sphere and capsule into rings in proportion).
+    /// </summary>
+    public static Engine.Mesh Build(PrimitiveType type, int segments = FullSegments)
     {
-        var b = new Builder();
+        var b = new Builder(Math.Max(3, segments));
         switch (type)
         {
             case PrimitiveType.Cube: Cube(b); break;
@@ -50,12 +54,17 @@ internal static class PrimitiveGeometry
         b.Quad(i, i + 1, i + 2, i + 3);
     }
 
-    static void Sphere(Builder b) => Rings(b, 14, ring => (MathF.PI * ring / 14f, 0f));
+    // The full sphere has 14 rings to its 20 pieces around; fewer pieces keep that proportion.
+    static void Sphere(Builder b)
+    {
+        var rings = Math.Max(2, (int)MathF.Round(b.Segments * 0.7f));
+        Rings(b, rings, ring => (MathF.PI * ring / rings, 0f));
+    }
 
     static void Capsule(Builder b)
     {
         // Two hemispheres of radius 0.5 whose centres sit 0.5 above and below the middle.
-        const int half = 7;
+        var half = Math.Max(1, (int)MathF.Round(b.Segments * 0.35f));
         Rings(b, half * 2 + 1, ring => ring <= half
             ? (MathF.PI * 0.5f * ring / half, 0.5f)
             : (MathF.PI * 0.5f * (ring - 1) / half, -0.5f));
@@ -68,19 +77,19 @@ internal static class PrimitiveGeometry
         for (var r = 0; r <= ringCount; r++)
         {
             var (polar, shift) = ring(r);
-            for (var s = 0; s <= Segments; s++)
+            for (var s = 0; s <= b.Segments; s++)
             {
-                var azimuth = 2f * MathF.PI * s / Segments;
+                var azimuth = 2f * MathF.PI * s / b.Segments;
                 var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
                 b.Vertex(n * 0.5f + new Vector3(0f, shift, 0f), n);
             }
         }
         for (var r = 0; r < ringCount; r++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < b.Segments; s++)
             {
-                var a = first + r * (Segments + 1) + s;
-                var c = a + Segments + 1;
+                var a = first + r * (b.Segments + 1) + s;
+                var c = a + b.Segments + 1;
                 b.Quad(a, a + 1, c + 1, c);
             }
         }
@@ -104,15 +113,15 @@ internal static class PrimitiveGeometry
     {
         var first = b.Count;
         var slope = (bottomRadius - topRadius) / (top - bottom);
-        for (var s = 0; s <= Segments; s++)
+        for (var s = 0; s <= b.Segments; s++)
         {
-            var azimuth = 2f * MathF.PI * s / Segments;
+            var azimuth = 2f * MathF.PI * s / b.Segments;
             var radial = new Vector3(MathF.Cos(azimuth), 0f, MathF.Sin(azimuth));
             var n = Vector3.Normalize(radial + new Vector3(0f, slope, 0f));
             b.Vertex(radial * bottomRadius + new Vector3(0f, bottom, 0f), n);
             b.Vertex(radial * topRadius + new Vector3(0f, top, 0f), n);
         }
-        for (var s = 0; s < Segments; s++)
+        for (var s = 0; s < b.Segments; s++)
         {
             var i = first + s * 2;
             b.Quad(i, i + 2, i + 3, i + 1);
@@ -122,17 +131,20 @@ internal static class PrimitiveGeometry
     static void Cap(Builder b, float y, Vector3 normal)
     {
         var centre = b.Vertex(new Vector3(0f, y, 0f), normal);
-        for (var s = 0; s <= Segments; s++)
+        for (var s = 0; s <= b.Segments; s++)
         {
-            var azimuth = 2f * MathF.PI * s / Segments;
+            var azimuth = 2f * MathF.PI * s / b.Segments;
             b.Vertex(new Vector3(MathF.Cos(azimuth) * 0.5f, y, MathF.Sin(azimuth) * 0.5f), normal);
         }
-        for (var s = 0; s < Segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
+        for (var s = 0; s < b.Segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
     }
 
     /// <summary>Collects vertices and triangles, winding each triangle outwards by its vertex normals.</summary>
-    sealed class Builder
+    sealed class Builder(int segments)
     {
+        /// <summary>Pieces around for round shapes.</summary>
+        public int Segments { get; } = segments;
+
         readonly List<Vector3> vertices = new();
         readonly List<Vector3> normals = new();
         readonly List<int> triangles = new();
