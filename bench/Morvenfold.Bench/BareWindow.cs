@@ -46,20 +46,29 @@ internal static unsafe class BareWindow
         var shaders = Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
         string Source(string file) => File.ReadAllText(Path.Combine(shaders, file));
         var lighting = Source("lighting.glsl");
-        var fragment = "#version 330\n" + Source("scene.fs");
-        var single = Raylib.LoadShaderFromMemory("#version 330\n" + lighting + Source("scene.vs"), fragment);
-        var instanced = Raylib.LoadShaderFromMemory("#version 330\n" + lighting + Source("instanced.vs"), fragment);
-        var baked = Raylib.LoadShaderFromMemory("#version 330\n" + Source("static.vs"), fragment);
-        single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(single, "matModel");
-        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceAttributeLocation;
-        foreach (var s in new[] { single, instanced, baked }) Uniforms(s, eye);
-        var singleMaterial = Raylib.LoadMaterialDefault();
-        singleMaterial.Shader = single;
-        var instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instanced;
-        var singleEmission = Raylib.GetShaderLocation(single, "emission");
-        var instancedEmission = Raylib.GetShaderLocation(instanced, "emission");
-        var bakedMvp = baked.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        var fragment = Source("scene.fs");
+        // Each in the two builds the renderer draws with: fog per pixel, or (moving things) at the vertices and
+        // (scenery) none. Index 1 is the per-pixel build.
+        const string vertexFog = "#define VERTEX_FOG\n";
+        Shader Load(string vertex, bool vertexFogged, bool pixelFog) =>
+            Raylib.LoadShaderFromMemory("#version 330\n" + (vertexFogged ? vertexFog : "") + vertex, "#version 330\n" + (pixelFog ? "" : vertexFog) + fragment);
+        var single = new[] { Load(lighting + Source("scene.vs"), true, false), Load(lighting + Source("scene.vs"), false, true) };
+        var instanced = new[] { Load(lighting + Source("instanced.vs"), true, false), Load(lighting + Source("instanced.vs"), false, true) };
+        var baked = new[] { Load(Source("static.vs"), false, false), Load(Source("static.vs"), false, true) };
+        var singleMaterial = new Material[2];
+        var instancedMaterial = new Material[2];
+        for (var i = 0; i < 2; i++)
+        {
+            single[i].Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(single[i], "matModel");
+            instanced[i].Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceAttributeLocation;
+            foreach (var s in new[] { single[i], instanced[i], baked[i] }) Uniforms(s, eye);
+            singleMaterial[i] = Raylib.LoadMaterialDefault();
+            singleMaterial[i].Shader = single[i];
+            instancedMaterial[i] = Raylib.LoadMaterialDefault();
+            instancedMaterial[i].Shader = instanced[i];
+        }
+        var singleEmission = single.Select(shader => Raylib.GetShaderLocation(shader, "emission")).ToArray();
+        var instancedEmission = instanced.Select(shader => Raylib.GetShaderLocation(shader, "emission")).ToArray();
         var spare = Raylib.LoadRenderTexture(1, 1);
         void StartRaster()
         {
@@ -85,26 +94,35 @@ internal static unsafe class BareWindow
             Rlgl.MultMatrixf(view);
             Rlgl.EnableDepthTest();
             Rlgl.SetCullFace(0);
-            Rlgl.EnableShader(baked.Id);
-            Rlgl.SetUniformMatrix(bakedMvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
-            foreach (var (mesh, triangles) in frame.statics)
+            var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+            bool? fogged = null;
+            foreach (var (mesh, triangles, sceneryFogged) in frame.statics)
             {
+                if (fogged != sceneryFogged)
+                {
+                    fogged = sceneryFogged;
+                    var shader = baked[sceneryFogged ? 1 : 0];
+                    Rlgl.EnableShader(shader.Id);
+                    Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+                }
                 Rlgl.EnableVertexArray(mesh.VaoId);
                 Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableShader();
             StartRaster();
-            foreach (var (mesh, instances, surface) in frame.instanced)
+            foreach (var (mesh, instances, surface, pixelFog) in frame.instanced)
             {
-                Raylib.SetShaderValue(instanced, instancedEmission, surface, ShaderUniformDataType.Vec4);
-                Raylib.DrawMeshInstanced(mesh, instancedMaterial, instances, instances.Length);
+                var i = pixelFog ? 1 : 0;
+                Raylib.SetShaderValue(instanced[i], instancedEmission[i], surface, ShaderUniformDataType.Vec4);
+                Raylib.DrawMeshInstanced(mesh, instancedMaterial[i], instances, instances.Length);
             }
-            foreach (var (mesh, transform, color, surface) in frame.singles)
+            foreach (var (mesh, transform, color, surface, pixelFog) in frame.singles)
             {
-                singleMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
-                Raylib.SetShaderValue(single, singleEmission, surface, ShaderUniformDataType.Vec4);
-                Raylib.DrawMesh(mesh, singleMaterial, transform);
+                var i = pixelFog ? 1 : 0;
+                singleMaterial[i].Maps[(int)MaterialMapIndex.Diffuse].Color = color;
+                Raylib.SetShaderValue(single[i], singleEmission[i], surface, ShaderUniformDataType.Vec4);
+                Raylib.DrawMesh(mesh, singleMaterial[i], transform);
             }
             Rlgl.SetCullFace(1);
             StartRaster();
@@ -118,9 +136,12 @@ internal static unsafe class BareWindow
             samples[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
         Raylib.UnloadRenderTexture(spare);
-        Raylib.UnloadMaterial(singleMaterial);
-        Raylib.UnloadMaterial(instancedMaterial);
-        Raylib.UnloadShader(baked);
+        for (var i = 0; i < 2; i++)
+        {
+            Raylib.UnloadMaterial(singleMaterial[i]);
+            Raylib.UnloadMaterial(instancedMaterial[i]);
+            Raylib.UnloadShader(baked[i]);
+        }
         return FrameTimes.MedianAndP99(samples);
     }
 

@@ -6,15 +6,20 @@ namespace Morvenfold.Bench;
 /// <summary>Every mesh draw of one scene frame, kept so bare raylib can draw the same again.</summary>
 internal sealed class RecordedFrame : IDrawRecorder
 {
-    public readonly List<(Raylib_cs.Mesh mesh, Matrix4x4 transform, Raylib_cs.Color color, Vector4 surface)> singles = new();
-    public readonly List<(Raylib_cs.Mesh mesh, Matrix4x4[] instances, Vector4 surface)> instanced = new();
-    public readonly List<(Raylib_cs.Mesh mesh, int triangles)> statics = new();
+    public readonly List<(Raylib_cs.Mesh mesh, Matrix4x4 transform, Raylib_cs.Color color, Vector4 surface, bool pixelFog)> singles = new();
+    public readonly List<(Raylib_cs.Mesh mesh, Matrix4x4[] instances, Vector4 surface, bool pixelFog)> instanced = new();
+    public readonly List<(Raylib_cs.Mesh mesh, int triangles, bool fogged)> statics = new();
+    bool sceneryFogged = true;
 
-    public void Single(Raylib_cs.Mesh mesh, Matrix4x4 transform, Raylib_cs.Color color, Vector4 surface) => singles.Add((mesh, transform, color, surface));
+    public void Single(Raylib_cs.Mesh mesh, Matrix4x4 transform, Raylib_cs.Color color, Vector4 surface, bool pixelFog) =>
+        singles.Add((mesh, transform, color, surface, pixelFog));
 
-    public void Instanced(Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances, Vector4 surface) => instanced.Add((mesh, instances.ToArray(), surface));
+    public void Instanced(Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances, Vector4 surface, bool pixelFog) =>
+        instanced.Add((mesh, instances.ToArray(), surface, pixelFog));
 
-    public void Static(Raylib_cs.Mesh mesh, int triangles) => statics.Add((mesh, triangles));
+    public void SceneryFog(bool fogged) => sceneryFogged = fogged;
+
+    public void Static(Raylib_cs.Mesh mesh, int triangles) => statics.Add((mesh, triangles, sceneryFogged));
 
     public int Draws => singles.Count + instanced.Count + statics.Count;
 

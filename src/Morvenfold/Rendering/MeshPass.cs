@@ -32,7 +32,7 @@ internal sealed class MeshPass : IDisposable
     readonly StaticBatches statics = new();
     readonly List<MeshRenderer> released = new();
     readonly Dictionary<BatchKey, List<Instance>> batches = new();
-    readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
+    readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material, bool pixelFog)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
     public MeshPass(MeshCache meshes, SceneShaders shaders)
@@ -41,7 +41,7 @@ internal sealed class MeshPass : IDisposable
         this.shaders = shaders;
     }
 
-    readonly record struct BatchKey(GpuMesh Mesh, Engine.Color Emission, bool Unlit);
+    readonly record struct BatchKey(GpuMesh Mesh, Engine.Color Emission, bool Unlit, bool PixelFog);
 
     readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
 
@@ -124,16 +124,18 @@ internal sealed class MeshPass : IDisposable
         if (renderer.castShadows) shadows.AddCaster(box, root);
         var instance = new Instance(world, material.color);
         var emission = slot.Cloth ? Glow(material) : material.emission;
+        var pixelFog = shaders.FogsPerPixel(box);
         if (material.color.a < 0.999f)
         {
-            transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));
+            transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material, pixelFog));
             return;
         }
         shadows.AddSurface(box, root);
-        var key = new BatchKey(gpu, emission, material.unlit);
+        var key = new BatchKey(gpu, emission, material.unlit, pixelFog);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
         batch.Add(instance);
     }
+
 
     /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
     static bool TooSmall(in Aabb box, Vector3 eye, float pixelsPerRadian)
@@ -157,11 +159,19 @@ internal sealed class MeshPass : IDisposable
         if (statics.Visible.Count == 0) return;
         // Scenery is in world space: one shader bind and one matrix for all of it, then bare ranged draws.
         Rlgl.DrawRenderBatchActive();
-        var shader = shaders.Baked.Shader;
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(shaders.BakedViewProjectionLocation, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        bool? fogged = null;
         foreach (var chunk in statics.Visible)
         {
+            // Patches nearer than the fog's start go without it: most of the pixels, drawn nearest first.
+            var reaches = shaders.ReachesFog(chunk.Bounds);
+            if (fogged != reaches)
+            {
+                fogged = reaches;
+                Rlgl.EnableShader(shaders.Baked(reaches).Shader.Id);
+                Rlgl.SetUniformMatrix(shaders.BakedViewProjectionLocation(reaches), viewProjection);
+                Recorder?.SceneryFog(reaches);
+            }
             var draws = chunk.Draw(view.Position, Recorder);
             stats.DrawCalls += draws;
             stats.StaticBatches += draws;
@@ -176,14 +186,14 @@ internal sealed class MeshPass : IDisposable
             if (list.Count == 0) continue;
             if (list.Count < InstancingThreshold)
             {
-                foreach (var instance in list) DrawSingle(key.Mesh, instance, key.Emission, key.Unlit, stats);
+                foreach (var instance in list) DrawSingle(key.Mesh, instance, key.Emission, key.Unlit, key.PixelFog, stats);
                 continue;
             }
             if (packed.Length < list.Count) packed = new Matrix4x4[Math.Max(list.Count, packed.Length * 2)];
             for (var i = 0; i < list.Count; i++) packed[i] = InstancePacking.Pack(list[i].World, list[i].Color);
-            shaders.SetInstancedSurface(key.Emission, key.Unlit);
-            Raylib.DrawMeshInstanced(key.Mesh.Handle, shaders.Instanced, packed, list.Count);
-            Recorder?.Instanced(key.Mesh.Handle, packed.AsSpan(0, list.Count), SceneShaders.Pack(key.Emission, key.Unlit));
+            shaders.SetInstancedSurface(key.Emission, key.Unlit, key.PixelFog);
+            Raylib.DrawMeshInstanced(key.Mesh.Handle, shaders.Instanced(key.PixelFog), packed, list.Count);
+            Recorder?.Instanced(key.Mesh.Handle, packed.AsSpan(0, list.Count), SceneShaders.Pack(key.Emission, key.Unlit), key.PixelFog);
             stats.DrawCalls++;
             stats.InstancedBatches++;
         }
@@ -195,19 +205,19 @@ internal sealed class MeshPass : IDisposable
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(CullFront);
-        foreach (var (_, mesh, instance, material) in transparent)
-            DrawSingle(mesh, instance, material.emission, material.unlit, stats);
+        foreach (var (_, mesh, instance, material, pixelFog) in transparent)
+            DrawSingle(mesh, instance, material.emission, material.unlit, pixelFog, stats);
         Rlgl.EnableDepthMask();
     }
 
-    unsafe void DrawSingle(GpuMesh mesh, Instance instance, Engine.Color emission, bool unlit, RenderStats stats)
+    unsafe void DrawSingle(GpuMesh mesh, Instance instance, Engine.Color emission, bool unlit, bool pixelFog, RenderStats stats)
     {
-        var material = shaders.Single;
+        var material = shaders.Single(pixelFog);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = Colors.ToRaylib(instance.Color);
-        shaders.SetSingleSurface(emission, unlit);
+        shaders.SetSingleSurface(emission, unlit, pixelFog);
         var transform = Matrix4x4.Transpose(instance.World);
         Raylib.DrawMesh(mesh.Handle, material, transform);
-        Recorder?.Single(mesh.Handle, transform, material.Maps[(int)MaterialMapIndex.Diffuse].Color, SceneShaders.Pack(emission, unlit));
+        Recorder?.Single(mesh.Handle, transform, material.Maps[(int)MaterialMapIndex.Diffuse].Color, SceneShaders.Pack(emission, unlit), pixelFog);
         stats.DrawCalls++;
     }
 

@@ -87,6 +87,40 @@ public sealed class SceneRendererWindowTests
     }
 
     [WindowFact]
+    public void Moving_things_are_fogged_by_their_distance_a_small_box_whole_and_a_long_slab_along_its_length()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.8f, 0.85f, 0.9f);
+        RenderSettings.fogStartDistance = 20f;
+        RenderSettings.fogEndDistance = 120f;
+        var camera = TestScene.Camera(new Vector3(0f, 2f, -5f), new Vector3(0f, 1f, 30f));
+        var box = TestScene.Shape(PrimitiveType.Cube, new Vector3(-2f, 1.5f, 70f), Color.magenta);
+        box.material.unlit = true;
+        var slab = TestScene.Shape(PrimitiveType.Cube, new Vector3(3f, 0f, 100f), Color.green);
+        slab.transform.localScale = new Vector3(2f, 0.2f, 200f);
+        slab.material.unlit = true;
+
+        using var shot = Render(window, renderer, frames: 2);
+        var view = ViewOf(camera, window);
+        Color Fogged(Color c, Vector3 at)
+        {
+            var f = Math.Clamp((Vector3.Distance(at, camera.transform.position) - 20f) / 100f, 0f, 1f);
+            return Color.Lerp(c, RenderSettings.fogColor, f);
+        }
+
+        var face = new Vector3(-2f, 1.5f, 69.5f);
+        AssertColor(Fogged(Color.magenta, face), At(shot, view, face), "the box in the fog");
+        foreach (var z in new[] { 8f, 60f, 110f })
+        {
+            var top = new Vector3(3f, 0.1f, z);
+            AssertColor(Fogged(Color.green, top), At(shot, view, top), $"the slab {z} m along");
+        }
+    }
+
+    [WindowFact]
     public void A_quad_shows_its_face_towards_minus_z_and_is_culled_from_behind()
     {
         Runtime.Reset();

@@ -24,6 +24,9 @@ void main()
     fragColor = vec4(shade(albedo.rgb, n, emission), albedo.a);
     vec4 world = model * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
+#ifdef VERTEX_FOG
+    fragColor.rgb = fogged(fragColor.rgb, fragPosition);
+#endif
     fragUp = n.y;
     gl_Position = mvp * world;
 }

@@ -30,3 +30,17 @@ vec3 shade(vec3 albedo, vec3 n, vec4 emission)
     vec3 light = ambient * mix(0.5, 0.9, sky) + lightColor * wrapped;
     return shoulder(albedo * light) + emission.rgb;
 }
+
+#ifdef VERTEX_FOG
+// Moving things are small beside the fog's 90 m or more: across one of their faces the distance hardly changes,
+// so their fog is worked out at the corners and the software GL's per-pixel work is the bare colour.
+uniform vec3 viewPos;
+uniform vec3 fogColor;
+uniform vec3 fogParams;    // fog = clamp(distance * x + y, 0, 1), as in the fragment shader
+
+vec3 fogged(vec3 c, vec3 world)
+{
+    float f = clamp(distance(world, viewPos) * fogParams.x + fogParams.y, 0.0, 1.0);
+    return mix(c, fogColor, f);
+}
+#endif

@@ -1,13 +1,15 @@
-// Two builds of this shader: with WATER_LIGHT defined it adds the sea-floor light of the underwater view.
+// Builds of this shader: with WATER_LIGHT defined it adds the sea-floor light of the underwater view.
 // The plain build leaves that out altogether, as the software GL would otherwise work it out for every
-// pixel even while it is off.
+// pixel even while it is off. With VERTEX_FOG defined the vertex shader has fogged the colour already.
 in vec3 fragPosition;
 in vec4 fragColor;
 in float fragUp;
 
+#ifndef VERTEX_FOG
 uniform vec3 viewPos;
 uniform vec3 fogColor;
 uniform vec3 fogParams;    // fog = clamp(distance * x + y, 0, 1): x = amount / (end - start), y = −start × x
+#endif
 uniform vec2 water;        // y = time in seconds
 
 out vec4 finalColor;
@@ -30,6 +32,10 @@ void main()
     c *= vec3(0.55, 0.85, 1.0);
     c += vec3(0.16, 0.3, 0.3) * caustics(fragPosition.xz, water.y) * max(fragUp, 0.0);
 #endif
+#ifdef VERTEX_FOG
+    finalColor = vec4(c, fragColor.a);
+#else
     float f = clamp(distance(fragPosition, viewPos) * fogParams.x + fogParams.y, 0.0, 1.0);
     finalColor = vec4(mix(c, fogColor, f), fragColor.a);
+#endif
 }

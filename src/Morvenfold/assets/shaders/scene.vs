@@ -15,8 +15,11 @@ void main()
 {
     vec3 n = worldNormal(matModel, vertexNormal);
     vec4 albedo = colDiffuse * vertexColor;
-    fragColor = vec4(shade(albedo.rgb, n, emission), albedo.a);
     fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+    fragColor = vec4(shade(albedo.rgb, n, emission), albedo.a);
+#ifdef VERTEX_FOG
+    fragColor.rgb = fogged(fragColor.rgb, fragPosition);
+#endif
     fragUp = n.y;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
