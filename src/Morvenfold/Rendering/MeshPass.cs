@@ -63,6 +63,9 @@ internal sealed class MeshPass : IDisposable
         statics.Prepare(view, light, stats, released);
         stats.SceneryMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Rlgl.SetCullFace(CullFront);
+        // Opaque surfaces cover what is behind them: blending them would only cost the software GL a read of every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawStatic(view, stats);
         sceneryDrawn();
         // The rest is gathered while the GL works on the scenery.
@@ -70,6 +73,7 @@ internal sealed class MeshPass : IDisposable
         Collect(view, stats);
         stats.GatherMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawOpaque(stats);
+        Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
         stats.ShadowBlobs = shadows.Draw(view, look);
         DrawTransparent(stats);
