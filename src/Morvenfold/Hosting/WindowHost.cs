@@ -100,6 +100,7 @@ internal static class WindowHost
             if (!shown)
             {
                 Debug.Log(FirstFrameShown);
+                LaunchProfile.Stop();
                 // Not before the first frame: finding the hook reads the raylib library's symbol table from disk.
                 if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
             }
