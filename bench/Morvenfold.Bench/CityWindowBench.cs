@@ -35,7 +35,8 @@ internal static partial class CityWindowBench
             double Get(string key) => double.Parse(m.Groups[key].Value, CultureInfo.InvariantCulture);
             var (frame, render, floor) = (Get("frame"), Get("render"), Get("floor"));
             report.Add($"city {m.Groups["view"].Value} (far {m.Groups["far"].Value} m): renderer", render, "ms", floor, "bare raylib, same draws", Target);
-            report.Note($"  whole frame {frame:0.00} ms = {1000 / frame:F1} fps (target 60), engine {frame - render:0.00} ms; bare {1000 / floor:F1} fps; {m.Groups["draws"].Value}");
+            report.Check($"city {m.Groups["view"].Value}: whole frame", frame, "ms", 1000.0 / 60, $"{1000 / frame:0.0} fps, target >= 60");
+            report.Note($"  engine {frame - render:0.00} ms; bare {1000 / floor:F1} fps; {m.Groups["draws"].Value}");
             report.Note($"  renderer {Get("occluded"):0.00} ms with occlusion, {Get("unoccluded"):0.00} without = x{Get("occluded") / Get("unoccluded"):0.00} (alternating stretches); {m.Groups["stats"].Value.Trim()}");
         }
     }
