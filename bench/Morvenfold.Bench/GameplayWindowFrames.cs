@@ -83,8 +83,7 @@ internal static class GameplayWindowFrames
         var camera = Camera.current!;
         var pose = camera.transform;
         var view3d = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
-        if (view.Airborne is { } airborne && !airborne())
-            throw new InvalidOperationException($"{view.Name}: the player came down before the timed stretch was over");
+        StillUp(view, "the timed stretch was over");
         var (withOcclusion, withoutOcclusion) = OcclusionComparison.Measure(renderer, () =>
         {
             Frame(game, renderer, out _, out var rendered, out _);
@@ -102,8 +101,7 @@ internal static class GameplayWindowFrames
             alone[i] = renderer.DrawUiAlone();
             Raylib.EndDrawing();
         }
-        if (view.Airborne is { } stillUp && !stillUp())
-            throw new InvalidOperationException($"{view.Name}: the player came down before the HUD was timed on its own");
+        StillUp(view, "the HUD was timed on its own");
 
         overlay.Prepare(assets);
         var floor = BareWindow.DrawRecorded(scene, overlay, Matrix4x4.Transpose(view3d.View), Matrix4x4.Transpose(view3d.Projection), view3d.Position, TimedFrames);
@@ -121,6 +119,13 @@ internal static class GameplayWindowFrames
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
             $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
+    }
+
+    /// <summary>An air view whose player has come down would be timed on the street under its name: it stops the bench instead.</summary>
+    static void StillUp(GameplayPlay.View view, string before)
+    {
+        if (view.Airborne is { } airborne && !airborne())
+            throw new InvalidOperationException($"{view.Name}: the player came down before {before}");
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
