@@ -32,6 +32,10 @@ internal sealed class MeshPass : IDisposable
     readonly StaticBatches statics = new();
     readonly List<MeshRenderer> released = new();
     readonly Dictionary<BatchKey, List<Instance>> batches = new();
+
+    /// <summary>Lists of batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
+    readonly Stack<List<Instance>> spareBatches = new();
+    int batchesMade;
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
@@ -97,9 +101,13 @@ internal sealed class MeshPass : IDisposable
         }
         foreach (var renderer in released) Add(renderer, statics.Slot(renderer, out _), view, pixelsPerRadian, stats);
         if (!shadows.HasCasters) return;
-        foreach (var chunk in statics.Visible)
-            foreach (var member in chunk.Members)
-                shadows.AddSurface(member.Box, member.Root);
+        // By index: a foreach over a read-only list boxes its enumerator.
+        var visible = statics.Visible;
+        for (var c = 0; c < visible.Count; c++)
+        {
+            var members = visible[c].Members;
+            for (var m = 0; m < members.Count; m++) shadows.AddSurface(members[m].Box, members[m].Root);
+        }
     }
 
     void Add(MeshRenderer renderer, RendererSlot slot, in CameraView view, float pixelsPerRadian, RenderStats stats)
@@ -128,8 +136,16 @@ internal sealed class MeshPass : IDisposable
         }
         shadows.AddSurface(box, root);
         var key = new BatchKey(gpu, emission, material.unlit);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = SpareOrNewBatch();
         batch.Add(instance);
+    }
+
+    List<Instance> SpareOrNewBatch()
+    {
+        if (spareBatches.Count > 0) return spareBatches.Pop();
+        // The spares have room for every list ever made, so Trim never has to grow them.
+        spareBatches.EnsureCapacity(++batchesMade);
+        return new List<Instance>();
     }
 
     /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
@@ -157,9 +173,10 @@ internal sealed class MeshPass : IDisposable
         var shader = shaders.Baked.Shader;
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shaders.BakedViewProjectionLocation, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
-        foreach (var chunk in statics.Visible)
+        var visible = statics.Visible;
+        for (var i = 0; i < visible.Count; i++)
         {
-            var draws = chunk.Draw(view.Position, Recorder);
+            var draws = visible[i].Draw(view.Position, Recorder);
             stats.DrawCalls += draws;
             stats.StaticBatches += draws;
         }
@@ -211,7 +228,13 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
     public void Trim()
     {
-        foreach (var key in batches.Where(b => b.Value.Count == 0).Select(b => b.Key).ToArray()) batches.Remove(key);
+        // A dictionary may lose entries while it is walked: no copy, no garbage.
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count > 0) continue;
+            batches.Remove(key);
+            spareBatches.Push(list);
+        }
         statics.Trim();
     }
 
