@@ -93,17 +93,17 @@ internal static class CityWindowFrames
         var pose = camera.transform;
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
         var floor = BareWindow.DrawRecorded(recorded, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
-        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} stepalloc={bytes.StepPerFrame:0.0} drawalloc={bytes.DrawingPerFrame:0.0} | {recorded} | {stats} | first two frames {first:0} ms");
+        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} stepalloc={bytes.StepPerFrame:0.0} drawalloc={bytes.DrawingPerFrame:0.0} drawhere={bytes.DrawingHerePerFrame:0.0} | {recorded} | {stats} | first two frames {first:0} ms");
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>
     /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
     internal static double Frame(SceneRenderer renderer, out string stats, out double render, FrameBytes? bytes = null)
     {
-        var beforeStep = bytes is null ? 0 : FrameBytes.Now();
+        var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
         Runtime.Frame(1f / 60f);
-        var afterStep = bytes is null ? 0 : FrameBytes.Now();
+        var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.DrawFrame();

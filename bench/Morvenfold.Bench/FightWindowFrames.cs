@@ -34,7 +34,7 @@ internal static class FightWindowFrames
             var (w, w99) = FrameTimes.MedianAndP99(whole);
             var (e, _) = FrameTimes.MedianAndP99(engine);
             string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} | {census}");
+            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} | {census}");
         }
         Raylib.CloseWindow();
         return 0;

@@ -96,7 +96,7 @@ internal static class GameplayWindowFrames
         var (gather, _) = FrameTimes.MedianAndP99(gathering);
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"form={form.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
-            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} " +
+            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} " +
             $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
     }
@@ -105,11 +105,11 @@ internal static class GameplayWindowFrames
     /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
     internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null)
     {
-        var beforeStep = bytes is null ? 0 : FrameBytes.Now();
+        var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
         game.StepFrames(1);
         engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var afterStep = bytes is null ? 0 : FrameBytes.Now();
+        var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.DrawFrame();

@@ -31,11 +31,12 @@ internal sealed class MeshPass : IDisposable
     readonly ShadowBlobs shadows = new();
     readonly StaticBatches statics = new();
     readonly List<MeshRenderer> released = new();
-    readonly Dictionary<BatchKey, List<Instance>> batches = new();
+    readonly Dictionary<BatchKey, Batch> batches = new();
 
-    /// <summary>Lists of batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
-    readonly Stack<List<Instance>> spareBatches = new();
+    /// <summary>Batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
+    readonly Stack<Batch> spareBatches = new();
     int batchesMade;
+    int trims;
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
@@ -48,6 +49,13 @@ internal sealed class MeshPass : IDisposable
     readonly record struct BatchKey(GpuMesh Mesh, Engine.Color Emission, bool Unlit);
 
     readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
+
+    /// <summary>One batch's instances this frame, and the trim it was last drawn before.</summary>
+    sealed class Batch
+    {
+        public readonly List<Instance> instances = new();
+        public int trim;
+    }
 
     /// <summary>When set, hears every mesh draw of the frame.</summary>
     public IDrawRecorder? Recorder { get; set; }
@@ -85,7 +93,7 @@ internal sealed class MeshPass : IDisposable
 
     void Collect(in CameraView view, RenderStats stats)
     {
-        foreach (var list in batches.Values) list.Clear();
+        foreach (var batch in batches.Values) batch.instances.Clear();
         transparent.Clear();
         shadows.Clear();
         // Pixels across, near the middle of the view, of something one metre wide one metre away.
@@ -137,15 +145,16 @@ internal sealed class MeshPass : IDisposable
         shadows.AddSurface(box, root);
         var key = new BatchKey(gpu, emission, material.unlit);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = SpareOrNewBatch();
-        batch.Add(instance);
+        batch.instances.Add(instance);
+        batch.trim = trims;
     }
 
-    List<Instance> SpareOrNewBatch()
+    Batch SpareOrNewBatch()
     {
         if (spareBatches.Count > 0) return spareBatches.Pop();
-        // The spares have room for every list ever made, so Trim never has to grow them.
+        // The spares have room for every batch ever made, so Trim never has to grow them.
         spareBatches.EnsureCapacity(++batchesMade);
-        return new List<Instance>();
+        return new Batch();
     }
 
     /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
@@ -185,8 +194,9 @@ internal sealed class MeshPass : IDisposable
 
     void DrawOpaque(RenderStats stats)
     {
-        foreach (var (key, list) in batches)
+        foreach (var (key, batch) in batches)
         {
+            var list = batch.instances;
             if (list.Count == 0) continue;
             if (list.Count < InstancingThreshold)
             {
@@ -225,16 +235,20 @@ internal sealed class MeshPass : IDisposable
         stats.DrawCalls++;
     }
 
-    /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
+    /// <summary>
+    /// Forgets batches not drawn since the last trim, so freed uploads are not held; one drawn since keeps its list
+    /// and the room it has grown, however the frame just drawn went.
+    /// </summary>
     public void Trim()
     {
         // A dictionary may lose entries while it is walked: no copy, no garbage.
-        foreach (var (key, list) in batches)
+        foreach (var (key, batch) in batches)
         {
-            if (list.Count > 0) continue;
+            if (batch.trim == trims) continue;
             batches.Remove(key);
-            spareBatches.Push(list);
+            spareBatches.Push(batch);
         }
+        trims++;
         statics.Trim();
     }
 
