@@ -151,7 +151,11 @@ internal sealed class MeshPass : IDisposable
 
     Batch SpareOrNewBatch()
     {
-        if (spareBatches.Count > 0) return spareBatches.Pop();
+        if (spareBatches.TryPop(out var spare))
+        {
+            spare.instances.Clear();
+            return spare;
+        }
         // The spares have room for every batch ever made, so Trim never has to grow them.
         spareBatches.EnsureCapacity(++batchesMade);
         return new Batch();
