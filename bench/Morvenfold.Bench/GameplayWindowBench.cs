@@ -42,7 +42,8 @@ internal static partial class GameplayWindowBench
             report.Add($"gameplay {form}: renderer (scene + HUD + swap)", v["render"], "ms", v["floor"], "bare raylib, same draws + HUD", RenderTarget);
             report.Add($"gameplay {form}: HUD alone", v["hud"], "ms", v["hudfloor"], "the same HUD, bare raylib", HudTarget);
             report.Add($"gameplay {form}: engine step", v["engine"], "ms", 16.7, "one 60 fps frame", EngineTarget);
-            report.Check($"gameplay {form}: window bytes per frame", v["alloc"], "B", 0);
+            report.Check($"gameplay {form}: window bytes per frame", v["alloc"], "B", 0, $"engine step {v["stepalloc"]:0.0}, drawing {v["drawalloc"]:0.0}");
+            report.Check($"gameplay {form}: drawing bytes per frame", v["drawalloc"], "B", 0, $"the window's own: scene, HUD, swap; {v["drawhere"]:0.0} on the drawing thread");
             report.Note($"  whole frame p99 {v["frame99"]:0.00} ms; renderer p99 {v["render99"]:0.00}, bare p99 {v["floor99"]:0.00}; HUD p99 {v["hud99"]:0.00}, bare {v["hudfloor99"]:0.00}, within the frame {v["hudinframe"]:0.00}; engine p99 {v["engine99"]:0.00}");
             report.Note($"  scenery: patches picked in {v["pick"]:0.000} ms, renderers gathered in {v["gather"]:0.000} ms (medians); " +
                 $"renderer {v["occluded"]:0.00} ms with occlusion, {v["unoccluded"]:0.00} without = x{v["occluded"] / v["unoccluded"]:0.00} (alternating stretches)");

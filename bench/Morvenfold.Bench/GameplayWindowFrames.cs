@@ -13,7 +13,7 @@ namespace Morvenfold.Bench;
 /// <see cref="GameplayPlay.Views"/> (each form at street level, and in the air where it flies: the sky-dive, the
 /// flying car, the dragon over the city), each stepped and drawn by the game's renderer frame after frame as the
 /// window runs it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and
-/// the bytes allocated over the stretch are counted on every thread. Then one frame's draws, scene and HUD, are
+/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. Then one frame's draws, scene and HUD, are
 /// replayed on bare raylib for the floors. One line per view goes back to the parent bench.
 /// </summary>
 internal static class GameplayWindowFrames
@@ -63,14 +63,13 @@ internal static class GameplayWindowFrames
         var hud = new double[TimedFrames];
         var picking = new double[TimedFrames];
         var gathering = new double[TimedFrames];
-        var before = GC.GetTotalAllocatedBytes(true);
+        var bytes = new FrameBytes();
         for (var i = 0; i < TimedFrames; i++)
         {
-            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i], bytes);
             picking[i] = renderer.Stats.SceneryMilliseconds;
             gathering[i] = renderer.Stats.GatherMilliseconds;
         }
-        var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
         // The frame the floors replay is recorded straight after the timed stretch, so it shows what the stretch showed.
         var scene = new RecordedFrame();
         using var overlay = new RecordedHud();
@@ -116,7 +115,7 @@ internal static class GameplayWindowFrames
         var (gather, _) = FrameTimes.MedianAndP99(gathering);
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"form={view.Name.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
-            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
+            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} " +
             $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
     }
@@ -129,18 +128,23 @@ internal static class GameplayWindowFrames
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
-    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud)
+    /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
+    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null)
     {
+        var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
         game.StepFrames(1);
         engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.DrawFrame();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
         render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
+        var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes?.Add(beforeStep, afterStep, FrameBytes.Now());
         hud = renderer.Stats.UiMilliseconds;
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return whole;
     }
 }

@@ -31,7 +31,12 @@ internal sealed class MeshPass : IDisposable
     readonly ShadowBlobs shadows = new();
     readonly StaticBatches statics = new();
     readonly List<MeshRenderer> released = new();
-    readonly Dictionary<BatchKey, List<Instance>> batches = new();
+    readonly Dictionary<BatchKey, Batch> batches = new();
+
+    /// <summary>Batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
+    readonly Stack<Batch> spareBatches = new();
+    int batchesMade;
+    int trims;
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
@@ -44,6 +49,13 @@ internal sealed class MeshPass : IDisposable
     readonly record struct BatchKey(GpuMesh Mesh, Engine.Color Emission, bool Unlit);
 
     readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
+
+    /// <summary>One batch's instances this frame, and the trim it was last drawn before.</summary>
+    sealed class Batch
+    {
+        public readonly List<Instance> instances = new();
+        public int trim;
+    }
 
     /// <summary>When set, hears every mesh draw of the frame.</summary>
     public IDrawRecorder? Recorder { get; set; }
@@ -81,7 +93,7 @@ internal sealed class MeshPass : IDisposable
 
     void Collect(in CameraView view, RenderStats stats)
     {
-        foreach (var list in batches.Values) list.Clear();
+        foreach (var batch in batches.Values) batch.instances.Clear();
         transparent.Clear();
         shadows.Clear();
         // Pixels across, near the middle of the view, of something one metre wide one metre away.
@@ -97,9 +109,13 @@ internal sealed class MeshPass : IDisposable
         }
         foreach (var renderer in released) Add(renderer, statics.Slot(renderer, out _), view, pixelsPerRadian, stats);
         if (!shadows.HasCasters) return;
-        foreach (var chunk in statics.Visible)
-            foreach (var member in chunk.Members)
-                shadows.AddSurface(member.Box, member.Root);
+        // By index: a foreach over a read-only list boxes its enumerator.
+        var visible = statics.Visible;
+        for (var c = 0; c < visible.Count; c++)
+        {
+            var members = visible[c].Members;
+            for (var m = 0; m < members.Count; m++) shadows.AddSurface(members[m].Box, members[m].Root);
+        }
     }
 
     void Add(MeshRenderer renderer, RendererSlot slot, in CameraView view, float pixelsPerRadian, RenderStats stats)
@@ -128,8 +144,21 @@ internal sealed class MeshPass : IDisposable
         }
         shadows.AddSurface(box, root);
         var key = new BatchKey(gpu, emission, material.unlit);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
-        batch.Add(instance);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = SpareOrNewBatch();
+        batch.instances.Add(instance);
+        batch.trim = trims;
+    }
+
+    Batch SpareOrNewBatch()
+    {
+        if (spareBatches.TryPop(out var spare))
+        {
+            spare.instances.Clear();
+            return spare;
+        }
+        // The spares have room for every batch ever made, so Trim never has to grow them.
+        spareBatches.EnsureCapacity(++batchesMade);
+        return new Batch();
     }
 
     /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
@@ -157,9 +186,10 @@ internal sealed class MeshPass : IDisposable
         var shader = shaders.Baked.Shader;
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shaders.BakedViewProjectionLocation, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
-        foreach (var chunk in statics.Visible)
+        var visible = statics.Visible;
+        for (var i = 0; i < visible.Count; i++)
         {
-            var draws = chunk.Draw(view.Position, Recorder);
+            var draws = visible[i].Draw(view.Position, Recorder);
             stats.DrawCalls += draws;
             stats.StaticBatches += draws;
         }
@@ -168,8 +198,9 @@ internal sealed class MeshPass : IDisposable
 
     void DrawOpaque(RenderStats stats)
     {
-        foreach (var (key, list) in batches)
+        foreach (var (key, batch) in batches)
         {
+            var list = batch.instances;
             if (list.Count == 0) continue;
             if (list.Count < InstancingThreshold)
             {
@@ -208,10 +239,20 @@ internal sealed class MeshPass : IDisposable
         stats.DrawCalls++;
     }
 
-    /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
+    /// <summary>
+    /// Forgets batches not drawn since the last trim, so freed uploads are not held; one drawn since keeps its list
+    /// and the room it has grown, however the frame just drawn went.
+    /// </summary>
     public void Trim()
     {
-        foreach (var key in batches.Where(b => b.Value.Count == 0).Select(b => b.Key).ToArray()) batches.Remove(key);
+        // A dictionary may lose entries while it is walked: no copy, no garbage.
+        foreach (var (key, batch) in batches)
+        {
+            if (batch.trim == trims) continue;
+            batches.Remove(key);
+            spareBatches.Push(batch);
+        }
+        trims++;
         statics.Trim();
     }
 

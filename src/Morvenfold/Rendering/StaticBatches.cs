@@ -31,6 +31,7 @@ internal sealed class StaticBatches : IDisposable
     readonly Comparison<StaticChunk> nearestFirst;
     Vector3 sortEye;
     readonly List<StaticMember> evicted = new();
+    readonly List<MeshRenderer> trimmed = new();
     readonly OcclusionBuffer occlusion = new();
     OccluderBox[] candidates = Array.Empty<OccluderBox>();
     float[] distances = Array.Empty<float>();
@@ -199,10 +200,12 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Drops renderers that went away from every chunk, in view or not, and frees chunks left empty.</summary>
     public void Trim()
     {
-        var scratch = new List<MeshRenderer>();
-        foreach (var (key, chunk) in chunks.ToArray())
+        // A dictionary may lose entries while it is walked: no copy, no garbage.
+        foreach (var (key, chunk) in chunks)
         {
-            Release(chunk, scratch);
+            // What leaves a chunk here is drawn on its own from its slot; the list only has to take it.
+            Release(chunk, trimmed);
+            trimmed.Clear();
             if (chunk.Members.Count > 0) continue;
             chunk.Dispose();
             chunks.Remove(key);
