@@ -11,6 +11,8 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool startQueued;
+    /// <summary>Live and not yet started: counted in the room its update lists keep for it.</summary>
+    internal bool awaitingStart;
     /// <summary>OnEnable has run and OnDisable has not: the behaviour receives updates.</summary>
     internal bool live;
     internal readonly int[] slots = { -1, -1, -1 };

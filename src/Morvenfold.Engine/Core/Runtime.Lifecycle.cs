@@ -12,6 +12,7 @@ public static partial class Runtime
     {
         if (!b.started)
         {
+            AwaitStart(b, true);
             if (!b.startQueued)
             {
                 b.startQueued = true;
@@ -25,9 +26,24 @@ public static partial class Runtime
     /// <summary>A behaviour stopped being live (OnDisable is about to run).</summary>
     internal static void Stops(Behaviour b)
     {
+        AwaitStart(b, false);
         fixedUpdates.Remove(b);
         updates.Remove(b);
         lateUpdates.Remove(b);
+    }
+
+    /// <summary>
+    /// Counts a live behaviour that has not started in the lists it will join, which make room for it at once: a pooled
+    /// object woken once while its scene loads has grown them then, so its first start in play grows nothing.
+    /// </summary>
+    static void AwaitStart(Behaviour b, bool waiting)
+    {
+        if (b.awaitingStart == waiting) return;
+        b.awaitingStart = waiting;
+        var change = waiting ? 1 : -1;
+        if (b.kind.fixedUpdate) fixedUpdates.Await(change);
+        if (b.kind.update) updates.Await(change);
+        if (b.kind.lateUpdate) lateUpdates.Await(change);
     }
 
     static void Join(Behaviour b)
@@ -46,6 +62,7 @@ public static partial class Runtime
             b.startQueued = false;
             if (b.IsDestroyed || !b.live || b.started) continue;
             b.started = true;
+            AwaitStart(b, false);
             b.RunStart();
             if (b.live && !b.IsDestroyed) Join(b);
         }
@@ -113,6 +130,8 @@ public static partial class Runtime
         readonly int slot;
         public int iterating;
         int holes;
+        /// <summary>Live behaviours that will join when they start.</summary>
+        int awaiting;
 
         public UpdateList(int slot) => this.slot = slot;
 
@@ -121,6 +140,12 @@ public static partial class Runtime
             if (b.slots[slot] >= 0) return;
             b.slots[slot] = items.Count;
             items.Add(b);
+        }
+
+        public void Await(int change)
+        {
+            awaiting += change;
+            if (change > 0) items.EnsureCapacity(items.Count + awaiting);
         }
 
         public void Remove(Behaviour b)
@@ -154,6 +179,7 @@ public static partial class Runtime
                 if (b is not null) b.slots[slot] = -1;
             items.Clear();
             holes = 0;
+            awaiting = 0;
         }
     }
 }

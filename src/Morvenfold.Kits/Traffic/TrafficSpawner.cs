@@ -273,6 +273,8 @@ public sealed class TrafficSpawner : MonoBehaviour
     void Ring(WaypointGraph graph, Vector3 centre, bool oneWayOn)
     {
         candidates.Clear();
+        // The ring holds at most every point of the graph: room for them all once, not a growth each time it widens.
+        candidates.EnsureCapacity(graph.count);
         var inner = innerRadius * innerRadius;
         var outer = outerRadius * outerRadius;
         for (var i = 0; i < graph.count; i++)
@@ -320,10 +322,15 @@ public sealed class TrafficSpawner : MonoBehaviour
     /// <summary>A parked object of <paramref name="kind"/> put back at a place, still and switched on; null when none waits.</summary>
     GameObject? Unpark(SpawnKind kind, Vector3 position, Quaternion rotation)
     {
-        for (var i = parked.Count - 1; i >= 0; i--)
+        // The longest parked first, so a park filled ahead comes out in the order its factory made it.
+        for (var i = 0; i < parked.Count;)
         {
             var (obj, waiting) = parked[i];
-            if (waiting != kind) continue;
+            if (waiting != kind)
+            {
+                i++;
+                continue;
+            }
             parked.RemoveAt(i);
             if (!obj) continue;
             obj.transform.SetPositionAndRotation(position, rotation);
