@@ -11,7 +11,7 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool startQueued;
-    /// <summary>Live and not yet started: counted in the room its update lists keep for it.</summary>
+    /// <summary>Has been live and not started yet: counted in the room its update lists keep for it.</summary>
     internal bool awaitingStart;
     /// <summary>OnEnable has run and OnDisable has not: the behaviour receives updates.</summary>
     internal bool live;
@@ -66,6 +66,7 @@ public abstract class Behaviour : Component
 
     internal override void OnRemoved()
     {
+        Runtime.Gone(this);
         if (live)
         {
             live = false;

@@ -26,15 +26,18 @@ public static partial class Runtime
     /// <summary>A behaviour stopped being live (OnDisable is about to run).</summary>
     internal static void Stops(Behaviour b)
     {
-        AwaitStart(b, false);
         fixedUpdates.Remove(b);
         updates.Remove(b);
         lateUpdates.Remove(b);
     }
 
+    /// <summary>A behaviour is going for good: it will not join the update lists it was counted in.</summary>
+    internal static void Gone(Behaviour b) => AwaitStart(b, false);
+
     /// <summary>
-    /// Counts a live behaviour that has not started in the lists it will join, which make room for it at once: a pooled
-    /// object woken once while its scene loads has grown them then, so its first start in play grows nothing.
+    /// Counts a behaviour that has been live and not started yet in the lists it will join, until it starts or goes: the
+    /// lists keep room for all such at once. A pool woken once while its scene loads and parked (traffic, dragons) has
+    /// grown them then, so the first starts of its objects in play grow nothing, whatever else joined in between.
     /// </summary>
     static void AwaitStart(Behaviour b, bool waiting)
     {

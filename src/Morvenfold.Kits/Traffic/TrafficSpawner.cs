@@ -137,9 +137,9 @@ public sealed class TrafficSpawner : MonoBehaviour
     }
 
     /// <summary>
-    /// Makes the full counts of vehicles, pedestrians and walking characters, parked, with the factories as they are set then, so filling
-    /// the streets later only places them. A scene calls it while it builds, where the time is not felt: the objects are
-    /// made once the spawner's scene has loaded and woken, when every handler of <see cref="made"/> is on.
+    /// Makes the full counts of vehicles, pedestrians and walking characters, parked, with the factories as they are set
+    /// then, so filling the streets later only places them. A scene calls it while it builds, where the time is not felt:
+    /// the objects are made once the spawner's scene has loaded and woken, when every handler of <see cref="made"/> is on.
     /// Each one is made switched on, so its parts build what they build on first waking (bodies, shapes), and all are
     /// switched off again at once, before any frame could show them or move them.
     /// </summary>

@@ -17,7 +17,7 @@ public sealed partial class VehicleAi : MonoBehaviour
     /// <summary>The driven cars, so one waiting at a junction can see who is crossing it.</summary>
     static readonly List<VehicleAi> driving = new();
 
-    /// <summary>The body boxes of the car being measured; one list for all, as a parked car measures itself again each time it comes back.</summary>
+    /// <summary>The body boxes of the car measuring itself as it first starts; one list shared by every car, so a start allocates nothing.</summary>
     static readonly List<BoxCollider> boxes = new();
 
     VehicleController? car;
