@@ -136,6 +136,7 @@ internal sealed class MeshPass : IDisposable
         {
             if (opaque) shadows.AddSurface(box, root);
             stats.RenderersOccluded++;
+            stats.LooseOccluded++;
             return;
         }
         stats.RenderersDrawn++;
