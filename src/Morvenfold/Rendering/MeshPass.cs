@@ -230,6 +230,16 @@ internal sealed class MeshPass : IDisposable
         stats.DrawCalls++;
     }
 
+    /// <summary>
+    /// Lets go of the loose renderers kept between frames, for a frame that draws no scene: the next one finds them
+    /// again, and until then renderers the game destroyed are not held.
+    /// </summary>
+    public void Forget()
+    {
+        loose.Clear();
+        looseStale = true;
+    }
+
     /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
     public void Trim()
     {
