@@ -7,9 +7,9 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live mesh renderers through the scene shaders: static scenery as prebuilt batches of the
-/// patches in view, nearest first; the rest culled against the view and dropped when smaller than a pixel,
-/// opaque ones that share a mesh and a surface grouped into instanced batches and the others drawn one by
-/// one; then the shadow blobs, then see-through surfaces from far to near.
+/// patches in view, nearest first; the rest culled against the view, dropped when smaller than a pixel or hidden
+/// behind the scenery's occluders, opaque ones that share a mesh and a surface grouped into instanced batches and
+/// the others drawn one by one; then the shadow blobs, then see-through surfaces from far to near.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
@@ -30,7 +30,10 @@ internal sealed class MeshPass : IDisposable
     readonly SceneShaders shaders;
     readonly ShadowBlobs shadows = new();
     readonly StaticBatches statics = new();
-    readonly List<MeshRenderer> released = new();
+    /// <summary>The live mesh renderers no batch draws, in the order they went live, kept until that set can have changed.</summary>
+    readonly List<(MeshRenderer renderer, RendererSlot slot)> loose = new();
+    int looseVersion;
+    bool looseStale = true;
     readonly Dictionary<BatchKey, Batch> batches = new();
 
     /// <summary>Batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
@@ -71,8 +74,7 @@ internal sealed class MeshPass : IDisposable
     public void Draw(in CameraView view, SceneLook look, SceneLight light, RenderStats stats, Action sceneryDrawn)
     {
         var start = Stopwatch.GetTimestamp();
-        released.Clear();
-        statics.Prepare(view, light, stats, released);
+        if (statics.Prepare(view, light, stats)) looseStale = true;
         stats.SceneryMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Rlgl.SetCullFace(CullFront);
         DrawStatic(view, stats);
@@ -98,16 +100,27 @@ internal sealed class MeshPass : IDisposable
         shadows.Clear();
         // Pixels across, near the middle of the view, of something one metre wide one metre away.
         var pixelsPerRadian = Math.Max(1, Screen.height) * 0.5f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        var live = Live<Renderer>.All;
-        for (var i = 0; i < live.Count; i++)
+        if (!looseStale && looseVersion == Live<Renderer>.Version)
         {
-            if (live[i] is not MeshRenderer renderer) continue;
-            // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
-            // and is drawn on its own this once.
-            var slot = statics.Slot(renderer, out var joined);
-            if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
+            foreach (var (renderer, slot) in loose) Add(renderer, slot, view, pixelsPerRadian, stats);
         }
-        foreach (var renderer in released) Add(renderer, statics.Slot(renderer, out _), view, pixelsPerRadian, stats);
+        else
+        {
+            // Renderers went live or stopped, or left their batches: the loose ones are found again.
+            looseVersion = Live<Renderer>.Version;
+            looseStale = false;
+            loose.Clear();
+            var live = Live<Renderer>.All;
+            for (var i = 0; i < live.Count; i++)
+            {
+                if (live[i] is not MeshRenderer renderer) continue;
+                // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
+                // and is drawn on its own this once.
+                var slot = statics.Slot(renderer, out var joined);
+                if (slot.Member is null) loose.Add((renderer, slot));
+                if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
+            }
+        }
         if (!shadows.HasCasters) return;
         // By index: a foreach over a read-only list boxes its enumerator.
         var visible = statics.Visible;
@@ -123,21 +136,30 @@ internal sealed class MeshPass : IDisposable
         if (renderer.mesh is not { } mesh) return;
         var gpu = slot.Upload(renderer, mesh, meshes);
         if (gpu.IsEmpty) return;
-        var world = renderer.transform.localToWorldMatrix;
-        var box = gpu.Bounds.Transform(world);
+        slot.Pose(renderer, gpu, out var world, out var box);
         if (!view.Frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerRadian))
         {
             stats.RenderersCulled++;
             return;
         }
         renderer.ReportVisible(true);
-        stats.RenderersDrawn++;
         var material = renderer.material;
+        var opaque = material.color.a >= 0.999f;
         var root = renderer.transform.root;
+        // Hidden behind the buildings it would only be drawn over. A shadow caster still draws its blob, which may
+        // show; what is hidden still holds the blobs falling on it, as the floor they would fall on otherwise may show.
+        if (!renderer.castShadows && statics.Hides(box))
+        {
+            if (opaque) shadows.AddSurface(box, root);
+            stats.RenderersOccluded++;
+            stats.LooseOccluded++;
+            return;
+        }
+        stats.RenderersDrawn++;
         if (renderer.castShadows) shadows.AddCaster(box, root);
         var instance = new Instance(world, material.color);
         var emission = slot.Cloth ? Glow(material) : material.emission;
-        if (material.color.a < 0.999f)
+        if (!opaque)
         {
             transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material));
             return;
@@ -240,6 +262,16 @@ internal sealed class MeshPass : IDisposable
     }
 
     /// <summary>
+    /// Lets go of the loose renderers kept between frames, for a frame that draws no scene: the next one finds them
+    /// again, and until then renderers the game destroyed are not held.
+    /// </summary>
+    public void Forget()
+    {
+        loose.Clear();
+        looseStale = true;
+    }
+
+    /// <summary>
     /// Forgets batches not drawn since the last trim, so freed uploads are not held; one drawn since keeps its list
     /// and the room it has grown, however the frame just drawn went.
     /// </summary>
@@ -254,6 +286,8 @@ internal sealed class MeshPass : IDisposable
         }
         trims++;
         statics.Trim();
+        // Renderers that changed out of view have left their batches too.
+        looseStale = true;
     }
 
     public void Dispose() => statics.Dispose();

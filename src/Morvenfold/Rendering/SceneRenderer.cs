@@ -83,7 +83,11 @@ internal sealed class SceneRenderer : IDisposable
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
         var camera = Camera.current;
-        if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+            pass.Forget();
+        }
         else DrawScene(camera, width, height);
         var hud = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Stats.UiElements = ui.Draw();
