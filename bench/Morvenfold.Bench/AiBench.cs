@@ -13,6 +13,9 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class AiBench
 {
+    /// <summary>A third of the engine's 3 ms share of a 60 fps frame: the kit is one part of a frame that has the rest of the game in it too.</summary>
+    const double Target = 1.0 / 16.7;
+
     const int Characters = 20;
     const int Boxes = 30;
     const float Side = 100f;
@@ -42,7 +45,7 @@ internal static class AiBench
         var idle = EngineFrames.Median();
         Runtime.Reset();
 
-        report.Add("ai: 20 characters chasing, 40 projectiles flying", Math.Max(0.0, busy - idle), "ms", 16.7, "one 60 fps frame");
+        report.Add("ai: 20 characters chasing, 40 projectiles flying", Math.Max(0.0, busy - idle), "ms", 16.7, "one 60 fps frame", Target);
         report.Note($"{"ai: frame with / without the characters",-46} {busy:0.000} / {idle:0.000} ms; {allocated / (double)EngineFrames.Samples:0} bytes allocated per frame; on average {flying:0} projectiles in flight and {chasing:0.0} characters chasing");
     }
 

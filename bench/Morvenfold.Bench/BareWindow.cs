@@ -6,32 +6,15 @@ using Raylib_cs;
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// The bare raylib floors: a window that draws one frame and closes, for launch time; and a recorded scene
-/// frame drawn again and again with nothing but raylib calls and fresh copies of the game's shaders, for the
-/// renderer's frame rate. The floor draws what the renderer drew (the same meshes, instances, triangle ranges and
+/// The bare raylib floor of the renderer's frame rate: a recorded scene frame drawn again and again with nothing but
+/// raylib calls and fresh copies of the game's shaders (the launch's floor is a program of its own,
+/// bench/Morvenfold.BareWindow). The floor draws what the renderer drew (the same meshes, instances, triangle ranges and
 /// shader work, handing the scenery to the rasteriser at the same point) but decides nothing: no engine, no
 /// culling, no batching, no sky, no UI.
 /// </summary>
 internal static unsafe class BareWindow
 {
-    public const string Flag = "--bare-window";
-
     const int InstanceAttributeLocation = 10;
-
-    public static int Run()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bare");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.SkyBlue);
-        Raylib.EndDrawing();
-        var shown = DateTime.Now;
-        Raylib.CloseWindow();
-        // Stamped as the game's log stamps its lines, so the launch bench reads both alike.
-        Console.WriteLine(shown.ToString(Desktop.FileLog.StampFormat, CultureInfo.InvariantCulture));
-        return 0;
-    }
 
     /// <summary>Median milliseconds of a frame that draws <paramref name="frame"/> under the given view, in the open window.</summary>
     public static double DrawRecorded(RecordedFrame frame, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frames) =>

@@ -35,7 +35,9 @@ internal static partial class CityWindowBench
             double Get(string key) => double.Parse(m.Groups[key].Value, CultureInfo.InvariantCulture);
             var (frame, render, floor) = (Get("frame"), Get("render"), Get("floor"));
             report.Add($"city {m.Groups["view"].Value} (far {m.Groups["far"].Value} m): renderer", render, "ms", floor, "bare raylib, same draws", Target);
-            report.Note($"  whole frame {frame:0.00} ms = {1000 / frame:F1} fps (target 60), engine {frame - render:0.00} ms; bare {1000 / floor:F1} fps; {m.Groups["draws"].Value}");
+            report.Check($"city {m.Groups["view"].Value}: whole frame", frame, "ms", 1000.0 / 60, $"{1000 / frame:0.0} fps, target >= 60");
+            report.Check($"city {m.Groups["view"].Value}: drawing bytes per frame", Get("drawalloc"), "B", 0, $"the window's own, {Get("drawhere"):0.0} on the drawing thread; engine step {Get("stepalloc"):0.0}");
+            report.Note($"  engine {frame - render:0.00} ms; bare {1000 / floor:F1} fps; {m.Groups["draws"].Value}");
             report.Note($"  renderer {Get("occluded"):0.00} ms with occlusion, {Get("unoccluded"):0.00} without = x{Get("occluded") / Get("unoccluded"):0.00} (alternating stretches); {m.Groups["stats"].Value.Trim()}");
         }
     }
@@ -54,6 +56,6 @@ internal static partial class CityWindowBench
         output = stdout.Result;
     }
 
-    [GeneratedRegex(@"view (?<view>\w+) frame=(?<frame>[\d.]+) render=(?<render>[\d.]+) floor=(?<floor>[\d.]+) far=(?<far>\d+) occluded=(?<occluded>[\d.]+) unoccluded=(?<unoccluded>[\d.]+) \| (?<draws>[^|]+) \| (?<stats>[^|]+) \|")]
+    [GeneratedRegex(@"view (?<view>\w+) frame=(?<frame>[\d.]+) render=(?<render>[\d.]+) floor=(?<floor>[\d.]+) far=(?<far>\d+) occluded=(?<occluded>[\d.]+) unoccluded=(?<unoccluded>[\d.]+) stepalloc=(?<stepalloc>[\d.]+) drawalloc=(?<drawalloc>[\d.]+) drawhere=(?<drawhere>[\d.]+) \| (?<draws>[^|]+) \| (?<stats>[^|]+) \|")]
     private static partial Regex ViewLine();
 }

@@ -9,7 +9,8 @@ namespace Morvenfold.Bench;
 
 /// <summary>
 /// Run in a child process with a window: "CityDemo" stepped and drawn by the game's renderer frame after frame
-/// from a few viewpoints, each frame timed (engine step, renderer, swap), then the last frame's draws replayed
+/// from a few viewpoints, each frame timed (engine step, renderer, swap) and its bytes counted (the step's and the
+/// drawing's apart), then the last frame's draws replayed
 /// on bare raylib for the floor. One line per view goes back to the parent bench.
 /// </summary>
 internal static class CityWindowFrames
@@ -77,7 +78,8 @@ internal static class CityWindowFrames
         for (var i = 2; i < WarmFrames; i++) Frame(renderer, out _, out _);
         var total = new double[TimedFrames];
         var render = new double[TimedFrames];
-        for (var i = 0; i < TimedFrames; i++) total[i] = Frame(renderer, out _, out render[i]);
+        var bytes = new FrameBytes();
+        for (var i = 0; i < TimedFrames; i++) total[i] = Frame(renderer, out _, out render[i], bytes);
         var (occluded, unoccluded) = OcclusionComparison.Measure(renderer, () =>
         {
             Frame(renderer, out _, out var rendered);
@@ -91,22 +93,28 @@ internal static class CityWindowFrames
         var pose = camera.transform;
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
         var floor = BareWindow.DrawRecorded(recorded, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
-        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} | {recorded} | {stats} | first two frames {first:0} ms");
+        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} stepalloc={bytes.StepPerFrame:0.0} drawalloc={bytes.DrawingPerFrame:0.0} drawhere={bytes.DrawingHerePerFrame:0.0} | {recorded} | {stats} | first two frames {first:0} ms");
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>
-    internal static double Frame(SceneRenderer renderer, out string stats, out double render)
+    /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
+    internal static double Frame(SceneRenderer renderer, out string stats, out double render, FrameBytes? bytes = null)
     {
+        var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
         Runtime.Frame(1f / 60f);
+        var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.DrawFrame();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
         render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
+        var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes?.Add(beforeStep, afterStep, FrameBytes.Now());
+        // The figures' text is the bench's own, made after the frame is counted.
         stats = renderer.Stats.ToString();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return whole;
     }
 
     internal static double Median(double[] samples)

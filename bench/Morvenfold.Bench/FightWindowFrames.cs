@@ -7,7 +7,8 @@ namespace Morvenfold.Bench;
 
 /// <summary>
 /// Run in a child process with a window: the city fight set up once without enemies and once with them, each
-/// stepped and drawn by the game's renderer frame after frame as the window runs it. One line per case goes back.
+/// stepped and drawn by the game's renderer frame after frame as the window runs it, the bytes the step and the
+/// drawing allocate counted apart. One line per case goes back.
 /// </summary>
 internal static class FightWindowFrames
 {
@@ -28,11 +29,12 @@ internal static class FightWindowFrames
             for (var i = 0; i < WarmFrames; i++) GameplayWindowFrames.Frame(game, renderer, out _, out _, out _);
             var whole = new double[TimedFrames];
             var engine = new double[TimedFrames];
-            for (var i = 0; i < TimedFrames; i++) whole[i] = GameplayWindowFrames.Frame(game, renderer, out engine[i], out _, out _);
+            var bytes = new FrameBytes();
+            for (var i = 0; i < TimedFrames; i++) whole[i] = GameplayWindowFrames.Frame(game, renderer, out engine[i], out _, out _, bytes);
             var (w, w99) = FrameTimes.MedianAndP99(whole);
             var (e, _) = FrameTimes.MedianAndP99(engine);
             string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} | {census}");
+            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} | {census}");
         }
         Raylib.CloseWindow();
         return 0;

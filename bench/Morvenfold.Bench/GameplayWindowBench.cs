@@ -5,10 +5,11 @@ using System.Text.RegularExpressions;
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// The gameplay scene in a 1280×720 window, as players play it, on foot, in the truck and in the dragon: from one
-/// steady stretch in one child process per run, the whole frame, the engine's share against the frame budget, the
-/// renderer (scene and HUD, buffers swapped) against a bare-raylib replay of the same frame's draws, and the HUD
-/// against the same HUD drawn by bare raylib.
+/// The gameplay scene in a 1280×720 window, as players play it, in each form at street level and in the air where
+/// the form flies (<see cref="GameplayPlay.Views"/>): from one steady stretch per view, in one child process per run,
+/// the whole frame against 60 fps, the engine's share against the frame budget, the renderer (scene and HUD, buffers
+/// swapped) against a bare-raylib replay of the same frame's draws, and the HUD against the same HUD drawn by bare
+/// raylib.
 /// </summary>
 internal static partial class GameplayWindowBench
 {
@@ -37,12 +38,13 @@ internal static partial class GameplayWindowBench
                 values[pair.Groups[1].Value] = double.Parse(pair.Groups[2].Value, CultureInfo.InvariantCulture);
             var form = m.Groups["form"].Value.Replace('_', ' ');
             var v = values;
+            report.Check($"gameplay {form}: whole frame", v["frame"], "ms", 1000.0 / 60, $"{1000 / v["frame"]:0.0} fps, target >= 60");
             report.Add($"gameplay {form}: renderer (scene + HUD + swap)", v["render"], "ms", v["floor"], "bare raylib, same draws + HUD", RenderTarget);
             report.Add($"gameplay {form}: HUD alone", v["hud"], "ms", v["hudfloor"], "the same HUD, bare raylib", HudTarget);
             report.Add($"gameplay {form}: engine step", v["engine"], "ms", 16.7, "one 60 fps frame", EngineTarget);
-            report.Check($"gameplay {form}: window bytes per frame", v["alloc"], "B", 0);
-            report.Note($"  whole frame {v["frame"]:0.00} ms median, {v["frame99"]:0.00} p99 = {1000 / v["frame"]:0.0} fps (target 60); " +
-                $"renderer p99 {v["render99"]:0.00}, bare p99 {v["floor99"]:0.00}; HUD p99 {v["hud99"]:0.00}, bare {v["hudfloor99"]:0.00}, within the frame {v["hudinframe"]:0.00}; engine p99 {v["engine99"]:0.00}");
+            report.Check($"gameplay {form}: window bytes per frame", v["alloc"], "B", 0, $"engine step {v["stepalloc"]:0.0}, drawing {v["drawalloc"]:0.0}");
+            report.Check($"gameplay {form}: drawing bytes per frame", v["drawalloc"], "B", 0, $"the window's own: scene, HUD, swap; {v["drawhere"]:0.0} on the drawing thread");
+            report.Note($"  whole frame p99 {v["frame99"]:0.00} ms; renderer p99 {v["render99"]:0.00}, bare p99 {v["floor99"]:0.00}; HUD p99 {v["hud99"]:0.00}, bare {v["hudfloor99"]:0.00}, within the frame {v["hudinframe"]:0.00}; engine p99 {v["engine99"]:0.00}");
             report.Note($"  scenery: patches picked in {v["pick"]:0.000} ms, renderers gathered in {v["gather"]:0.000} ms (medians); " +
                 $"renderer {v["occluded"]:0.00} ms with occlusion, {v["unoccluded"]:0.00} without = x{v["occluded"] / v["unoccluded"]:0.00} (alternating stretches)");
             report.Note($"  {m.Groups["draws"].Value.Trim()}");

@@ -9,11 +9,12 @@ using Raylib_cs;
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// Run in a child process with a window: the gameplay scene played to the landing, then on foot, in the truck and
-/// in the dragon over the city, each stepped and drawn by the game's renderer frame after frame as the window runs
-/// it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and the
-/// bytes allocated over the stretch are counted on every thread. Then one frame's draws, scene and HUD, are
-/// replayed on bare raylib for the floors. One line per form goes back to the parent bench.
+/// Run in a child process with a window: the gameplay scene played as a player plays it, in every view of
+/// <see cref="GameplayPlay.Views"/> (each form at street level, and in the air where it flies: the sky-dive, the
+/// flying car, the dragon over the city), each stepped and drawn by the game's renderer frame after frame as the
+/// window runs it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and
+/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. Then one frame's draws, scene and HUD, are
+/// replayed on bare raylib for the floors. One line per view goes back to the parent bench.
 /// </summary>
 internal static class GameplayWindowFrames
 {
@@ -26,19 +27,34 @@ internal static class GameplayWindowFrames
     {
         CityWindowFrames.OpenWindow("gameplay frames");
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        foreach (var form in GameplayPlay.Forms)
+        GameHarness? game = null;
+        SceneRenderer? renderer = null;
+        try
         {
-            using var game = new GameHarness();
-            var manager = GameplayPlay.Land(game);
-            GameplayPlay.Become(game, manager, form);
-            using var renderer = new SceneRenderer(assets);
-            Console.WriteLine(Measure(form, game, renderer, assets));
+            foreach (var view in GameplayPlay.Views)
+            {
+                if (view.Fresh || game is null)
+                {
+                    renderer?.Dispose();
+                    game?.Dispose();
+                    game = new GameHarness();
+                    renderer = null;
+                }
+                view.Reach(game);
+                renderer ??= new SceneRenderer(assets);
+                Console.WriteLine(Measure(view, game, renderer, assets));
+            }
+        }
+        finally
+        {
+            renderer?.Dispose();
+            game?.Dispose();
         }
         Raylib.CloseWindow();
         return 0;
     }
 
-    static string Measure(string form, GameHarness game, SceneRenderer renderer, string assets)
+    static string Measure(GameplayPlay.View view, GameHarness game, SceneRenderer renderer, string assets)
     {
         for (var i = 0; i < WarmFrames; i++) Frame(game, renderer, out _, out _, out _);
         var whole = new double[TimedFrames];
@@ -47,14 +63,26 @@ internal static class GameplayWindowFrames
         var hud = new double[TimedFrames];
         var picking = new double[TimedFrames];
         var gathering = new double[TimedFrames];
-        var before = GC.GetTotalAllocatedBytes(true);
+        var bytes = new FrameBytes();
         for (var i = 0; i < TimedFrames; i++)
         {
-            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i]);
+            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i], bytes);
             picking[i] = renderer.Stats.SceneryMilliseconds;
             gathering[i] = renderer.Stats.GatherMilliseconds;
         }
-        var allocated = (GC.GetTotalAllocatedBytes(true) - before) / (double)TimedFrames;
+        // The frame the floors replay is recorded straight after the timed stretch, so it shows what the stretch showed.
+        var scene = new RecordedFrame();
+        using var overlay = new RecordedHud();
+        renderer.Recorder = scene;
+        renderer.UiRecorder = overlay;
+        Frame(game, renderer, out _, out _, out _);
+        renderer.Recorder = null;
+        renderer.UiRecorder = null;
+        var stats = renderer.Stats.ToString();
+        var camera = Camera.current!;
+        var pose = camera.transform;
+        var view3d = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
+        StillUp(view, "the timed stretch was over");
         var (withOcclusion, withoutOcclusion) = OcclusionComparison.Measure(renderer, () =>
         {
             Frame(game, renderer, out _, out var rendered, out _);
@@ -72,20 +100,10 @@ internal static class GameplayWindowFrames
             alone[i] = renderer.DrawUiAlone();
             Raylib.EndDrawing();
         }
+        StillUp(view, "the HUD was timed on its own");
 
-        var scene = new RecordedFrame();
-        using var overlay = new RecordedHud();
-        renderer.Recorder = scene;
-        renderer.UiRecorder = overlay;
-        Frame(game, renderer, out _, out _, out _);
-        renderer.Recorder = null;
-        renderer.UiRecorder = null;
-        var stats = renderer.Stats.ToString();
         overlay.Prepare(assets);
-        var camera = Camera.current!;
-        var pose = camera.transform;
-        var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
-        var floor = BareWindow.DrawRecorded(scene, overlay, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
+        var floor = BareWindow.DrawRecorded(scene, overlay, Matrix4x4.Transpose(view3d.View), Matrix4x4.Transpose(view3d.Projection), view3d.Position, TimedFrames);
         var hudFloor = BareWindow.DrawHud(overlay, TimedFrames);
 
         var (w, w99) = FrameTimes.MedianAndP99(whole);
@@ -96,25 +114,37 @@ internal static class GameplayWindowFrames
         var (pick, _) = FrameTimes.MedianAndP99(picking);
         var (gather, _) = FrameTimes.MedianAndP99(gathering);
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-        return $"form={form.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
-            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(allocated)} " +
+        return $"form={view.Name.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
+            $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} " +
             $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
             $"| {scene}; {overlay} | {stats}";
     }
 
-    /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
-    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud)
+    /// <summary>An air view whose player has come down would be timed on the street under its name: it stops the bench instead.</summary>
+    static void StillUp(GameplayPlay.View view, string before)
     {
+        if (view.Airborne is { } airborne && !airborne())
+            throw new InvalidOperationException($"{view.Name}: the player came down before {before}");
+    }
+
+    /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
+    /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
+    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null)
+    {
+        var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
         game.StepFrames(1);
         engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.DrawFrame();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
         render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
+        var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes?.Add(beforeStep, afterStep, FrameBytes.Now());
         hud = renderer.Stats.UiMilliseconds;
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return whole;
     }
 }

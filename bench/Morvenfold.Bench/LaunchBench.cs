@@ -6,7 +6,8 @@ using Morvenfold.Desktop.Hosting;
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// Launch of the game to the splash's first frame, against a bare raylib window opened by this bench: both timed
+/// Launch of the game to the splash's first frame, against a bare raylib window (bench/Morvenfold.BareWindow, a
+/// program of nothing else, so the floor carries none of the bench's own start-up): both timed
 /// from the moment the process is started to the moment their first frame has been handed to the display (the game
 /// writes that moment in its log, the bare window on its output), so neither's closing down counts. Both are whole
 /// processes on the same runtime in release, taking turns so the machine's load falls on both alike. The game is the
@@ -15,6 +16,9 @@ namespace Morvenfold.Bench;
 internal static class LaunchBench
 {
     const int Runs = 9;
+
+    /// <summary>The launch against the bare window's.</summary>
+    const double Target = 2;
 
     public static void Run(Report report)
     {
@@ -25,27 +29,40 @@ internal static class LaunchBench
             return;
         }
         var here = AppContext.BaseDirectory;
-        var bench = Path.Combine(here, "Morvenfold.Bench.dll");
-        var game = HostBuild(here) ?? Path.Combine(here, "Morvenfold.dll");
+        var bare = Built(here, "bench", "Morvenfold.BareWindow");
+        if (bare is null)
+        {
+            report.Note("launch: skipped — the bare window (bench/Morvenfold.BareWindow) is not built beside the bench");
+            return;
+        }
+        var game = Built(here, "src", "Morvenfold") ?? Path.Combine(here, "Morvenfold.dll");
         var data = Directory.CreateTempSubdirectory("morvenfold-bench-");
         try
         {
-            var log = Path.Combine(data.FullName, FileLog.FileName);
-            double Bare() => SecondsToFirstFrame(display.Name, bench, _ => null, BareWindow.Flag);
-            double Game() => SecondsToFirstFrame(display.Name, game, _ => LastFirstFrame(log), "--frames", "1", "--data-dir", data.FullName);
+            double Bare() => SecondsToFirstFrame(display.Name, bare, _ => null);
+            // A player's launch after the first: the data folder holds the record the last launch left of what it compiled.
+            double Again() => Game(display.Name, game, data.FullName);
+            // The very first launch, on a data folder of its own that holds nothing yet.
+            double First()
+            {
+                var fresh = Directory.CreateDirectory(Path.Combine(data.FullName, $"first-{Guid.NewGuid():N}"));
+                return Game(display.Name, game, fresh.FullName);
+            }
             Bare();
-            Game();
+            Again();
             var floors = new double[Runs];
             var launches = new double[Runs];
+            var firsts = new double[Runs];
             for (var i = 0; i < Runs; i++)
             {
                 floors[i] = Bare();
-                launches[i] = Game();
+                launches[i] = Again();
+                firsts[i] = First();
             }
             var (floor, _) = FrameTimes.MedianAndP99(floors);
-            var (launch, _) = FrameTimes.MedianAndP99(launches);
-            report.Add("launch to the splash's first frame", launch, "s", floor, "bare raylib window", 2);
-            report.Note($"  game: {Path.GetRelativePath(here, game)}");
+            report.Add("launch to the splash's first frame", FrameTimes.MedianAndP99(launches).median, "s", floor, "bare raylib window", Target);
+            report.Add("  the first launch, on an empty data folder", FrameTimes.MedianAndP99(firsts).median, "s", floor, "bare raylib window", Target);
+            report.Note($"  game: {Path.GetRelativePath(here, game)}; floor: {Path.GetRelativePath(here, bare)}");
         }
         finally
         {
@@ -53,14 +70,20 @@ internal static class LaunchBench
         }
     }
 
-    /// <summary>The host project's own build of the same configuration, found from the bench's folder in the source tree.</summary>
-    static string? HostBuild(string here)
+    static double Game(string display, string game, string dataFolder)
+    {
+        var log = Path.Combine(dataFolder, FileLog.FileName);
+        return SecondsToFirstFrame(display, game, _ => LastFirstFrame(log), "--frames", "1", "--data-dir", dataFolder);
+    }
+
+    /// <summary>The program <paramref name="project"/>'s own build of the bench's configuration, found from the bench's folder in the source tree.</summary>
+    static string? Built(string here, string folder, string project)
     {
         var configuration = new DirectoryInfo(here).Parent?.Name;
         for (var dir = new DirectoryInfo(here); dir is not null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "Morvenfold.sln"))) continue;
-            var dll = Path.Combine(dir.FullName, "src", "Morvenfold", "bin", configuration ?? "Release", "net10.0", "Morvenfold.dll");
+            var dll = Path.Combine(dir.FullName, folder, project, "bin", configuration ?? "Release", "net10.0", project + ".dll");
             return File.Exists(dll) ? dll : null;
         }
         return null;

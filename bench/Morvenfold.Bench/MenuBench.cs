@@ -12,6 +12,9 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class MenuBench
 {
+    /// <summary>The engine's 3 ms share of a 60 fps frame, as for every headless frame of play.</summary>
+    const double FrameTarget = 3.0 / 16.7;
+
     public static void Run(Report report)
     {
         Runtime.Reset();
@@ -42,8 +45,8 @@ internal static class MenuBench
         var intoPlay = clock.Elapsed.TotalMilliseconds;
         Runtime.Reset();
 
-        report.Add("menu: garage frame, previews turning", garage, "ms", 16.7, "one 60 fps frame");
-        report.Add("menu: start to the first frame of play", intoPlay, "ms", 16.7 * frames, $"{frames} frames at 60 fps");
+        report.Add("menu: garage frame, previews turning", garage, "ms", 16.7, "one 60 fps frame", FrameTarget);
+        report.Add("menu: start to the first frame of play", intoPlay, "ms", 16.7 * frames, $"{frames} frames at 60 fps", 1);
         report.Note($"{"menu: loading bar steps",-46} {string.Join(" ", bar.Distinct().Select(v => v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
     }
 }

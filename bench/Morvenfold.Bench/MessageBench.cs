@@ -7,14 +7,18 @@ using Morvenfold.Engine;
 namespace Morvenfold.Bench;
 
 /// <summary>
-/// A message sent by name to an object with three components, against the same call made through a virtual
-/// method the JIT cannot see through: the receiver is held as its base type, its method is never inlined, and the
-/// result is returned, so the floor is a real call that cannot be folded away or dropped.
+/// A message sent by name to an object with three components, against the direct call that does the same observable
+/// work: the receiver's method called with the same number, the receiver's count read back and returned. The method is
+/// never inlined and changes the receiver, so the call cannot be folded away or dropped; and the benchmark loop's own
+/// overhead is not subtracted, so the floor is what calling the method costs its caller, never a near-zero remainder.
 /// </summary>
 public class MessageBench
 {
+    /// <summary>A message by name may cost this many direct calls: it finds its receivers by name among the object's components.</summary>
+    const double Target = 50;
+
     GameObject target = null!;
-    Hittable receiver = null!;
+    Receiver receiver = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -22,11 +26,7 @@ public class MessageBench
         Runtime.Reset();
         target = new GameObject("target");
         target.AddComponent<Bystander>();
-        var real = target.AddComponent<Receiver>();
-        // Both types are called through the base once, so the call site stays a true virtual call.
-        Hittable other = new GameObject("other").AddComponent<OtherReceiver>();
-        other.ApplyHit(1);
-        receiver = real;
+        receiver = target.AddComponent<Receiver>();
         target.AddComponent<Bystander>();
         target.SendMessage(nameof(Receiver.ApplyHit), 5);
     }
@@ -34,7 +34,11 @@ public class MessageBench
     static readonly object Five = 5;
 
     [Benchmark(Baseline = true)]
-    public int DirectCall() => receiver.ApplyHit(5);
+    public int DirectCall()
+    {
+        receiver.ApplyHit(5);
+        return receiver.hits;
+    }
 
     [Benchmark]
     public int SendMessageByName()
@@ -46,31 +50,21 @@ public class MessageBench
     internal static void Run(Report report)
     {
         var config = ManualConfig.CreateMinimumViable()
-            .AddJob(Job.ShortRun.WithToolchain(BenchmarkDotNet.Toolchains.InProcess.Emit.InProcessEmitToolchain.Instance))
+            .AddJob(Job.ShortRun.WithEvaluateOverhead(false).WithToolchain(BenchmarkDotNet.Toolchains.InProcess.Emit.InProcessEmitToolchain.Instance))
             .WithOptions(ConfigOptions.DisableLogFile);
         var summary = BenchmarkRunner.Run<MessageBench>(config);
         double Mean(string method) =>
             summary.Reports.First(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method).ResultStatistics?.Mean ?? double.NaN;
-        report.Add("SendMessage by name (3 components)", Mean(nameof(SendMessageByName)), "ns", Mean(nameof(DirectCall)), "virtual call, never inlined");
+        report.Add("SendMessage by name (3 components)", Mean(nameof(SendMessageByName)), "ns", Mean(nameof(DirectCall)), "direct call, same work", Target);
         Runtime.Reset();
     }
 
-    public abstract class Hittable : MonoBehaviour
+    public sealed class Receiver : MonoBehaviour
     {
         public int hits;
-        public abstract int ApplyHit(int damage);
-    }
 
-    public sealed class Receiver : Hittable
-    {
-        // Never inlined: profile-guided devirtualisation would otherwise fold the floor into the benchmark loop.
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-        public override int ApplyHit(int damage) => hits += damage;
-    }
-
-    public sealed class OtherReceiver : Hittable
-    {
-        public override int ApplyHit(int damage) => hits -= damage;
+        public void ApplyHit(int damage) => hits += damage;
     }
 
     public sealed class Bystander : MonoBehaviour { }

@@ -11,6 +11,9 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class NavigationBench
 {
+    /// <summary>A third of the engine's 3 ms share of a 60 fps frame: the kit is one part of a frame that has the rest of the game in it too.</summary>
+    const double Target = 1.0 / 16.7;
+
     const int Agents = 20;
     const int Boxes = 50;
     const float Side = 100f;
@@ -36,7 +39,7 @@ internal static class NavigationBench
         var cityBake = CityBake(new Random(17));
         Runtime.Reset();
 
-        report.Add("navigation: 20 agents chasing among 50 boxes", Math.Max(0.0, busy - idle), "ms", 16.7, "one 60 fps frame");
+        report.Add("navigation: 20 agents chasing among 50 boxes", Math.Max(0.0, busy - idle), "ms", 16.7, "one 60 fps frame", Target);
         report.Note($"{"navigation: frame with / without the agents",-46} {busy:0.000} / {idle:0.000} ms; {allocated / (double)Samples:0} bytes allocated per frame; {arrived} agents at the target, {pending} searching");
         report.Note($"{"navigation: baking the grid",-46} {yardBake:0} ms for the 100 x 100 yard, {cityBake:0} ms for 940 x 940 with {CityBoxes} boxes");
     }

@@ -13,6 +13,9 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class PowersBench
 {
+    /// <summary>A third of the engine's 3 ms share of a 60 fps frame: the kit is one part of a frame that has the rest of the game in it too.</summary>
+    const double Target = 1.0 / 16.7;
+
     const int Bodies = 10;
     const int ChargeEvery = 240;
 
@@ -49,7 +52,7 @@ internal static class PowersBench
         var bare = (before + EngineFrames.Median()) / 2.0;
         Runtime.Reset();
 
-        report.Add("powers: added by whirlwind + charge, 10 bodies each", busy - bare, "ms", 16.7, "one 60 fps frame");
+        report.Add("powers: added by whirlwind + charge, 10 bodies each", busy - bare, "ms", 16.7, "one 60 fps frame", Target);
         report.Note($"{"powers: city frame with / without powers",-46} {busy:0.000} / {bare:0.000} ms; the whirlwind held {carried} bodies");
     }
 

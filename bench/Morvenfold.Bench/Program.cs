@@ -2,7 +2,6 @@ using Morvenfold.Bench;
 
 // One command prints every figure, each against its floor measured in the same run.
 // Pass a case name (frame, messages, launch, physics, …: the names below) to run only that one.
-if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
 if (args.Contains(CityWindowFrames.Flag)) return CityWindowFrames.Run();
 if (args.Contains(AdsWindowFrames.Flag)) return AdsWindowFrames.Run();
 if (args.Contains(GameplayWindowFrames.Flag)) return GameplayWindowFrames.Run();

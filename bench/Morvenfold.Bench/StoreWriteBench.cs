@@ -16,6 +16,9 @@ internal static class StoreWriteBench
     // "A few milliseconds": what a write may take from a 16 ms frame before the frame shows it.
     const double FrameBudgetMs = 4.0;
 
+    /// <summary>The store's own work (the write kept in memory, the retry bookkeeping) may at most double a bare write.</summary>
+    const double WriteTarget = 2;
+
     internal static void Run(Report report)
     {
         Morvenfold.Engine.Debug.sink = null;
@@ -50,8 +53,8 @@ internal static class StoreWriteBench
             using var held = fault(store.path);
             if (where is not null) store.SetInt("CashEarned", 501);
             var (mean, worst) = Time(i => store.SetInt("CashEarned", 500 + i));
-            report.Add($"{what} (mean)", mean, "µs", floorUs, "bare SQLite write (mean)");
-            report.Note($"{what} (worst) {worst / 1000.0,10:0.000} ms: {(worst / 1000.0 <= FrameBudgetMs ? "within" : "OVER")} {FrameBudgetMs:0} ms of a frame; {store.keptWrites} kept");
+            report.Add($"{what} (mean)", mean, "µs", floorUs, "bare SQLite write (mean)", WriteTarget);
+            report.Check($"{what} (worst)", worst / 1000.0, "ms", FrameBudgetMs, $"of a frame; {store.keptWrites} kept");
             held?.Dispose();
             store.Dispose();
         }

@@ -230,6 +230,28 @@ public sealed class CallByNameTests : EngineTest
         Assert.Equal(0, target.damage);
     }
 
+    [Fact]
+    public void A_behaviour_that_keeps_calling_by_name_reuses_the_calls_that_are_done_and_allocates_nothing()
+    {
+        var pickup = Make<Pickup>("pickup");
+        void Round()
+        {
+            pickup.Invoke(nameof(Pickup.Count), 0f);
+            pickup.Invoke(nameof(Pickup.Respawn), 5f);
+            pickup.CancelInvoke(nameof(Pickup.Respawn));
+            Step();
+        }
+        Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(201, pickup.counted);
+        Assert.False(pickup.IsInvoking());
+        Assert.Equal(0, allocated);
+    }
+
     public sealed class Pickup : MonoBehaviour
     {
         public int counted;

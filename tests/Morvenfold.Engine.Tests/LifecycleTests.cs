@@ -4,6 +4,30 @@ namespace Morvenfold.Engine.Tests;
 
 public sealed class LifecycleTests : EngineTest
 {
+    public sealed class Ticker : MonoBehaviour
+    {
+        public int ticks;
+
+        protected override void Update() => ticks++;
+    }
+
+    [Fact]
+    public void Behaviours_woken_and_put_away_before_their_first_frame_start_later_without_growing_the_update_lists()
+    {
+        // A park of pooled objects made while a scene loads: all awake at once, then switched off.
+        var park = Enumerable.Range(0, 300).Select(i => Make<Ticker>($"parked {i}")).ToList();
+        foreach (var t in park) t.gameObject.SetActive(false);
+        Step(3);
+
+        foreach (var t in park) t.gameObject.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(park, t => Assert.Equal(1, t.ticks));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_new_behaviour_wakes_and_enables_at_once_and_starts_before_its_first_fixed_update_and_update_on_the_next_frame()
     {

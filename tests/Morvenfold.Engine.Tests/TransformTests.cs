@@ -178,4 +178,33 @@ public sealed class TransformTests : EngineTest
 
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void The_change_count_stays_while_the_matrix_stands_and_moves_on_when_the_transform_or_one_above_it_changes()
+    {
+        var parent = new GameObject("parent").transform;
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1f, 0f, 0f);
+        var seen = child.localToWorldMatrix;
+        var count = child.changeCount;
+
+        Step(3);
+        Assert.Equal(count, child.changeCount);
+
+        var steps = new (string what, Action change)[]
+        {
+            ("the child moved", () => child.localPosition = new Vector3(2f, 0f, 0f)),
+            ("the parent turned", () => parent.rotation = Rotations.Euler(0f, 90f, 0f)),
+            ("the parent grew", () => parent.localScale = new Vector3(2f, 2f, 2f)),
+        };
+        foreach (var (what, change) in steps)
+        {
+            change();
+            Assert.True(child.changeCount != count, $"{what}, yet the count stood");
+            Assert.NotEqual(seen, child.localToWorldMatrix);
+            seen = child.localToWorldMatrix;
+            count = child.changeCount;
+        }
+    }
 }

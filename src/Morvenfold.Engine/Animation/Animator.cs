@@ -123,7 +123,13 @@ public sealed partial class Animator : Behaviour
                     Messages.ResolveOptional(components[i].GetType(), e.functionName, withArgument: e.argument is not null);
     }
 
-    protected override void OnDisable() => wasDisabled = true;
+    protected override void OnDisable()
+    {
+        wasDisabled = true;
+        // Its object put away before its first update (a pooled object woken once while its scene loads): the object
+        // is complete by now, so the receivers are looked up here, while the scene loads, and not when it first plays.
+        if (!gameObject.activeInHierarchy && !ReferenceEquals(prepared, assigned)) PrepareEventReceivers();
+    }
 
     protected override void Update()
     {

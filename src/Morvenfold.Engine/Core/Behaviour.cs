@@ -11,6 +11,8 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool startQueued;
+    /// <summary>Has been live and not started yet: counted in the room its update lists keep for it.</summary>
+    internal bool awaitingStart;
     /// <summary>OnEnable has run and OnDisable has not: the behaviour receives updates.</summary>
     internal bool live;
     internal readonly int[] slots = { -1, -1, -1 };
@@ -64,6 +66,7 @@ public abstract class Behaviour : Component
 
     internal override void OnRemoved()
     {
+        Runtime.Gone(this);
         if (live)
         {
             live = false;

@@ -12,6 +12,7 @@ public static partial class Runtime
     {
         if (!b.started)
         {
+            AwaitStart(b, true);
             if (!b.startQueued)
             {
                 b.startQueued = true;
@@ -30,6 +31,24 @@ public static partial class Runtime
         lateUpdates.Remove(b);
     }
 
+    /// <summary>A behaviour is going for good: it will not join the update lists it was counted in.</summary>
+    internal static void Gone(Behaviour b) => AwaitStart(b, false);
+
+    /// <summary>
+    /// Counts a behaviour that has been live and not started yet in the lists it will join, until it starts or goes: the
+    /// lists keep room for all such at once. A pool woken once while its scene loads and parked (traffic, dragons) has
+    /// grown them then, so the first starts of its objects in play grow nothing, whatever else joined in between.
+    /// </summary>
+    static void AwaitStart(Behaviour b, bool waiting)
+    {
+        if (b.awaitingStart == waiting) return;
+        b.awaitingStart = waiting;
+        var change = waiting ? 1 : -1;
+        if (b.kind.fixedUpdate) fixedUpdates.Await(change);
+        if (b.kind.update) updates.Await(change);
+        if (b.kind.lateUpdate) lateUpdates.Await(change);
+    }
+
     static void Join(Behaviour b)
     {
         if (b.kind.fixedUpdate) fixedUpdates.Add(b);
@@ -46,6 +65,7 @@ public static partial class Runtime
             b.startQueued = false;
             if (b.IsDestroyed || !b.live || b.started) continue;
             b.started = true;
+            AwaitStart(b, false);
             b.RunStart();
             if (b.live && !b.IsDestroyed) Join(b);
         }
@@ -113,6 +133,8 @@ public static partial class Runtime
         readonly int slot;
         public int iterating;
         int holes;
+        /// <summary>Live behaviours that will join when they start.</summary>
+        int awaiting;
 
         public UpdateList(int slot) => this.slot = slot;
 
@@ -121,6 +143,12 @@ public static partial class Runtime
             if (b.slots[slot] >= 0) return;
             b.slots[slot] = items.Count;
             items.Add(b);
+        }
+
+        public void Await(int change)
+        {
+            awaiting += change;
+            if (change > 0) items.EnsureCapacity(items.Count + awaiting);
         }
 
         public void Remove(Behaviour b)
@@ -154,6 +182,7 @@ public static partial class Runtime
                 if (b is not null) b.slots[slot] = -1;
             items.Clear();
             holes = 0;
+            awaiting = 0;
         }
     }
 }

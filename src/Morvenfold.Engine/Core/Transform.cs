@@ -21,6 +21,13 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// <summary>Counts up each time this transform, or one above it, changes after its matrix was last read.</summary>
     internal uint changes;
 
+    /// <summary>
+    /// Counts up each time this transform, or one above it, changes after its matrix was last read: while it stands
+    /// still, <see cref="localToWorldMatrix"/> is the one read when the count was last seen, so a host can keep what
+    /// it worked out from the matrix.
+    /// </summary>
+    public uint changeCount => changes;
+
     public Transform? parent
     {
         get => parentTransform;

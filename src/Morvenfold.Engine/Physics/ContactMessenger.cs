@@ -37,6 +37,28 @@ internal static class ContactMessenger
         return false;
     }
 
+    /// <summary>
+    /// Looks up the callbacks of every component of the collider's object and of its body's object as the collider
+    /// goes into the world, so the types are learnt while a scene wakes or traffic is warmed, not at a first contact in play.
+    /// </summary>
+    public static void Learn(Collider self)
+    {
+        Learn(self.gameObject);
+        if (self.host is { } body && !ReferenceEquals(body.gameObject, self.gameObject)) Learn(body.gameObject);
+    }
+
+    static void Learn(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var type = components[i].GetType();
+            Receiver(type, TriggerEnter);
+            Receiver(type, TriggerExit);
+            Receiver(type, CollisionEnter);
+        }
+    }
+
     /// <summary>Tells the collider's object, and its body's object, about the other side.</summary>
     public static void Notify(Collider self, string message, object argument)
     {

@@ -20,13 +20,27 @@ internal sealed class KeptParts
 
     public int world;
 
+    /// <summary>
+    /// How far a fit may differ and still take the kept shape. The place on the carrying body is worked out from world
+    /// poses, so a car parked and put back elsewhere gets its wheels' place again only to the last bits of a float.
+    /// </summary>
+    const float FitTolerance = 1e-4f;
+
     /// <summary>The kept shape if it was placed for this fit; it is handed out once.</summary>
     public RigidBodyShape? TakeShape(Vector3 scale, Vector3 position, Quaternion rotation)
     {
         var s = shape;
         shape = null;
-        return s is not null && fit == (scale, position, rotation) ? s : null;
+        return s is not null && Fits(scale, position, rotation) ? s : null;
     }
+
+    bool Fits(Vector3 scale, Vector3 position, Quaternion rotation) =>
+        Close(scale, fit.scale) && Close(position, fit.position)
+        // The same turn either way round: q and -q are one rotation.
+        // Within about a tenth of a degree (1 - |dot| is an eighth of the angle squared); a float's dot near 1 is no finer.
+        && 1f - MathF.Abs(Quaternion.Dot(rotation, fit.rotation)) <= 1e-6f;
+
+    static bool Close(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= FitTolerance * FitTolerance * MathF.Max(1f, a.LengthSquared());
 
     /// <summary>The kept body if it belongs to world number <paramref name="current"/>; it is handed out once.</summary>
     public RigidBody? TakeBody(int current)

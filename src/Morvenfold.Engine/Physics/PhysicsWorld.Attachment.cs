@@ -68,6 +68,7 @@ internal static partial class PhysicsWorld
         c.placedAt = t.localToWorldMatrix;
         c.builtScale = scale;
         host?.UpdateMass();
+        ContactMessenger.Learn(c);
         ContactTracker.MarkFresh(c);
     }
 

@@ -1,13 +1,16 @@
 namespace Morvenfold.Engine;
 
-/// <summary>Calls by name after a scaled delay, once or repeating. They outlive disabling and deactivation.</summary>
+/// <summary>
+/// Calls by name after a scaled delay, once or repeating. They outlive disabling and deactivation. A call that is done
+/// is kept for the next one scheduled, so a behaviour that keeps calling Invoke makes nothing new.
+/// </summary>
 internal sealed class CallScheduler
 {
     sealed class Pending
     {
-        public required MonoBehaviour owner;
-        public required string method;
-        public required Action<object, object?> call;
+        public MonoBehaviour owner = null!;
+        public string method = null!;
+        public Action<object, object?> call = null!;
         public double due;
         public float repeat;
         public bool cancelled;
@@ -15,20 +18,20 @@ internal sealed class CallScheduler
 
     readonly List<Pending> pending = new();
     readonly List<Pending> added = new();
+    readonly Stack<Pending> spare = new();
     bool running;
 
     public void Schedule(MonoBehaviour owner, string method, float delay, float repeat)
     {
         var call = Messages.Resolve(owner.GetType(), method, withArgument: false)
             ?? throw new MissingMethodException($"{owner.GetType().Name} has no method {method}() to call by name");
-        var p = new Pending
-        {
-            owner = owner,
-            method = method,
-            call = call,
-            due = Time.scaledTime + Math.Max(0f, delay),
-            repeat = repeat,
-        };
+        var p = spare.Count > 0 ? spare.Pop() : new Pending();
+        p.owner = owner;
+        p.method = method;
+        p.call = call;
+        p.due = Time.scaledTime + Math.Max(0f, delay);
+        p.repeat = repeat;
+        p.cancelled = false;
         (running ? added : pending).Add(p);
     }
 
@@ -49,7 +52,7 @@ internal sealed class CallScheduler
         finally
         {
             running = false;
-            pending.RemoveAll(p => p.cancelled);
+            Sweep(pending);
             pending.AddRange(added);
             added.Clear();
         }
@@ -83,13 +86,33 @@ internal sealed class CallScheduler
     {
         foreach (var p in pending) Mark(p);
         foreach (var p in added) Mark(p);
-        added.RemoveAll(p => p.cancelled);
-        if (!running) pending.RemoveAll(p => p.cancelled);
+        Sweep(added);
+        if (!running) Sweep(pending);
 
         void Mark(Pending p)
         {
             if (ReferenceEquals(p.owner, owner) && (method is null || p.method == method)) p.cancelled = true;
         }
+    }
+
+    /// <summary>Drops the cancelled and finished calls from <paramref name="list"/>, in order, keeping them for reuse.</summary>
+    void Sweep(List<Pending> list)
+    {
+        var write = 0;
+        for (var read = 0; read < list.Count; read++)
+        {
+            var p = list[read];
+            if (!p.cancelled)
+            {
+                list[write++] = p;
+                continue;
+            }
+            // Let go of the behaviour and its call, so a kept record holds nothing alive.
+            p.owner = null!;
+            p.call = null!;
+            spare.Push(p);
+        }
+        list.RemoveRange(write, list.Count - write);
     }
 
     public bool IsPending(MonoBehaviour owner, string? method)
@@ -103,5 +126,6 @@ internal sealed class CallScheduler
     {
         pending.Clear();
         added.Clear();
+        spare.Clear();
     }
 }

@@ -11,8 +11,20 @@ public class Effects : MonoBehaviour
     public Collider? col;
     public bool isHumanoid;
 
+    bool asleep;
+
     protected override void Start()
     {
+        if (!asleep) Sleep();
+    }
+
+    /// <summary>
+    /// Puts it to sleep until the fling wakes it, before its first start: a parked car woken once while the scene loads
+    /// then comes into the streets with its shell already off.
+    /// </summary>
+    public void Sleep()
+    {
+        asleep = true;
         if (col != null && !isHumanoid) col.enabled = false;
         enabled = false;
     }

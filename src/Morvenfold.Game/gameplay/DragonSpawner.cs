@@ -5,7 +5,8 @@ namespace Morvenfold.Game.Gameplay;
 /// <summary>
 /// Puts wild dragons on its waypoint path: each starts at the path's first waypoint and flies round it. It keeps
 /// a count of the dragons it has out, which a dragon gives back when it goes (killed or cleared away), and sends
-/// another a while after the count drops below its limit.
+/// another a while after the count drops below its limit. Its first dragons are made and woken once as the scene starts,
+/// so sending one in play only places it.
 /// </summary>
 public class DragonSpawner : MonoBehaviour
 {
@@ -25,8 +26,21 @@ public class DragonSpawner : MonoBehaviour
     public float spawnSeconds = 20f;
 
     float waited;
+    readonly List<GameObject> ready = new();
 
-    protected override void Start() => waypointManager = GetComponent<WaypointPath>();
+    protected override void Start()
+    {
+        waypointManager = GetComponent<WaypointPath>();
+        if (dragonTemplate == null || waypointManager == null) return;
+        for (var i = ready.Count; i < maxDragons; i++)
+        {
+            var dragon = Make();
+            // Woken and put away at once, before a frame can show it: its parts build what they build on first waking.
+            dragon.SetActive(true);
+            dragon.SetActive(false);
+            ready.Add(dragon);
+        }
+    }
 
     protected override void Update()
     {
@@ -45,11 +59,24 @@ public class DragonSpawner : MonoBehaviour
     public void SpawnDragon()
     {
         if (dragonTemplate == null || waypointManager == null) return;
-        var dragon = Instantiate(dragonTemplate, waypointManager.firstWaypointPosition, Quaternion.Identity);
-        if (dragon.GetComponent<DeadDragon>() is { } dead) dead.dragonSpawner = gameObject;
-        if (dragon.GetComponent<PathFollower>() is { } follower) follower.path = waypointManager;
+        GameObject? dragon = null;
+        while (dragon == null && ready.Count > 0)
+        {
+            dragon = ready[^1];
+            ready.RemoveAt(ready.Count - 1);
+        }
+        if (dragon != null) dragon.transform.SetPositionAndRotation(waypointManager.firstWaypointPosition, Quaternion.Identity);
+        else dragon = Make();
         dragon.SetActive(true);
         currentDragons++;
+    }
+
+    GameObject Make()
+    {
+        var dragon = Instantiate(dragonTemplate!, waypointManager!.firstWaypointPosition, Quaternion.Identity);
+        if (dragon.GetComponent<DeadDragon>() is { } dead) dead.dragonSpawner = gameObject;
+        if (dragon.GetComponent<PathFollower>() is { } follower) follower.path = waypointManager;
+        return dragon;
     }
 
     /// <summary>One of its dragons has gone.</summary>

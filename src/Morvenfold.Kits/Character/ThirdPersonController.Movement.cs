@@ -75,7 +75,9 @@ public sealed partial class ThirdPersonController
         if (speed < 1e-3f) return horizontal;
         var r = radius * 0.9f;
         var reach = radius - r + WallSkin + speed * dt;
-        foreach (var rise in new[] { stepHeight + r + 0.05f, height * 0.5f, height - r - 0.05f })
+        // Low, middle and high on the capsule; on the stack, as this runs every fixed step.
+        Span<float> rises = [stepHeight + r + 0.05f, height * 0.5f, height - r - 0.05f];
+        foreach (var rise in rises)
         {
             var direction = horizontal / horizontal.Length();
             if (!Physics.SphereCast(feet + Vector3.UnitY * rise, r, direction, out var hit, reach, solidLayers, QueryTriggerInteraction.Ignore)) continue;

@@ -10,7 +10,8 @@ namespace Morvenfold.Kits.Traffic;
 /// Vehicles with a <see cref="Vehicles.VehicleController"/> get a <see cref="VehicleAi"/>, pedestrians a
 /// <see cref="PedestrianWalker"/>, unless the factory gave them one. What leaves the streets is parked, switched off,
 /// and put back into them for the next spawn of its kind, so steady traffic makes nothing new; with
-/// <see cref="ParkAhead"/> the park is filled beforehand, so the first fill of the streets makes nothing either.
+/// <see cref="ParkAhead"/> the park is filled beforehand, each object made, dressed and woken once while the scene
+/// loads, so the first fill of the streets makes nothing either.
 /// </summary>
 public sealed class TrafficSpawner : MonoBehaviour
 {
@@ -18,6 +19,8 @@ public sealed class TrafficSpawner : MonoBehaviour
     readonly List<int> candidates = new();
     readonly List<(GameObject obj, SpawnKind kind)> parked = new();
     readonly List<Rigidbody> bodies = new();
+    bool awake;
+    bool parkOnWaking;
 
     /// <summary>The transform traffic lives round and whose distance removes it; switchable at any time.</summary>
     public Transform? player;
@@ -85,8 +88,14 @@ public sealed class TrafficSpawner : MonoBehaviour
     /// <summary>A new figure keeps at least this far from every other spawned figure.</summary>
     public float pedestrianSpacing = 3f;
 
-    /// <summary>Raised for each new object with its kind, after the kit's own components are on it.</summary>
+    /// <summary>Raised for each object put into the streets with its kind, after the kit's own components are on it.</summary>
     public event Action<GameObject, SpawnKind>? spawned;
+
+    /// <summary>
+    /// Raised once for each object a factory makes, with the kit's own components on it, before it first goes into the
+    /// streets: the place to dress it. For a park filled ahead that is while the scene loads.
+    /// </summary>
+    public event Action<GameObject, SpawnKind>? made;
 
     /// <summary>The objects this spawner made that are still alive, with their kinds.</summary>
     public IReadOnlyList<(GameObject obj, SpawnKind kind)> spawnedObjects => live;
@@ -128,13 +137,49 @@ public sealed class TrafficSpawner : MonoBehaviour
     }
 
     /// <summary>
-    /// Makes the full counts of vehicles and pedestrians now, parked, with the factories as they are set, so filling
-    /// the streets later only places them. A scene calls it while it loads, where the time is not felt.
+    /// Makes the full counts of vehicles, pedestrians and walking characters, parked, with the factories as they are set
+    /// then, so filling the streets later only places them. A scene calls it while it builds, where the time is not felt:
+    /// the objects are made once the spawner's scene has loaded and woken, when every handler of <see cref="made"/> is on.
+    /// Each one is made switched on, so its parts build what they build on first waking (bodies, shapes), and all are
+    /// switched off again at once, before any frame could show them or move them.
     /// </summary>
     public void ParkAhead()
     {
+        if (!awake)
+        {
+            parkOnWaking = true;
+            return;
+        }
+        var first = parked.Count;
         MakeParked(SpawnKind.Vehicle, maxVehicles, roadGraph, vehicleFactory);
         MakeParked(SpawnKind.Pedestrian, maxPedestrians, sidewalkGraph, pedestrianFactory);
+        MakeParked(SpawnKind.WalkingCharacter, maxWalkingCharacters, sidewalkGraph, walkingCharacterFactory);
+        // Switched off together, once all are made: the physics and the engine's lists have then held the whole
+        // park at once, as they will with every object out in the streets.
+        for (var i = first; i < parked.Count; i++) parked[i].obj.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        awake = true;
+        if (parkOnWaking) SceneManager.sceneLoaded += ParkOnLoad;
+    }
+
+    protected override void OnDestroy() => SceneManager.sceneLoaded -= ParkOnLoad;
+
+    // Once the scene has woken whole, so the park is made on top of everything else the physics and the engine hold.
+    void ParkOnLoad(Scene _)
+    {
+        SceneManager.sceneLoaded -= ParkOnLoad;
+        ParkPending();
+    }
+
+    /// <summary>A park asked for before the spawner woke outside a scene load is made at its first update.</summary>
+    void ParkPending()
+    {
+        if (!parkOnWaking) return;
+        parkOnWaking = false;
+        ParkAhead();
     }
 
     void MakeParked(SpawnKind kind, int count, WaypointGraph? graph, Func<Vector3, Quaternion, GameObject>? factory)
@@ -142,14 +187,30 @@ public sealed class TrafficSpawner : MonoBehaviour
         if (graph is null || graph.count == 0 || factory is null) return;
         for (var i = 0; i < count; i++)
         {
-            var obj = factory(graph.Position(0), Quaternion.Identity);
-            obj.SetActive(false);
-            parked.Add((obj, kind));
+            parked.Add((Make(kind, factory, graph.Position(0), Quaternion.Identity), kind));
         }
+    }
+
+    /// <summary>A new object from the factory with the kit's own parts on it, dressed by the <see cref="made"/> handlers.</summary>
+    GameObject Make(SpawnKind kind, Func<Vector3, Quaternion, GameObject> factory, Vector3 position, Quaternion rotation)
+    {
+        var obj = factory(position, rotation);
+        switch (kind)
+        {
+            case SpawnKind.Vehicle:
+                if (obj.GetComponent<VehicleAi>() is null && obj.GetComponent<Vehicles.VehicleController>() is not null) obj.AddComponent<VehicleAi>();
+                break;
+            case SpawnKind.Pedestrian:
+                if (obj.GetComponent<PedestrianWalker>() is null) obj.AddComponent<PedestrianWalker>();
+                break;
+        }
+        made?.Invoke(obj, kind);
+        return obj;
     }
 
     protected override void Update()
     {
+        ParkPending();
         Forget();
         if (player is null || !player) return;
         var centre = player.position;
@@ -212,6 +273,8 @@ public sealed class TrafficSpawner : MonoBehaviour
     void Ring(WaypointGraph graph, Vector3 centre, bool oneWayOn)
     {
         candidates.Clear();
+        // The ring holds at most every point of the graph: room for them all once, not a growth each time it widens.
+        candidates.EnsureCapacity(graph.count);
         var inner = innerRadius * innerRadius;
         var outer = outerRadius * outerRadius;
         for (var i = 0; i < graph.count; i++)
@@ -237,15 +300,13 @@ public sealed class TrafficSpawner : MonoBehaviour
         var from = graph.Position(point);
         var heading = Flat(graph.Position(next) - from);
         var facing = heading.LengthSquared() > 0f ? Rotations.LookRotation(Vector3.Normalize(heading)) : Quaternion.Identity;
-        var obj = Unpark(kind, from, facing) ?? factory(from, facing);
+        var obj = Unpark(kind, from, facing) ?? Make(kind, factory, from, facing);
         live.Add((obj, kind));
         switch (kind)
         {
             case SpawnKind.Vehicle:
                 currentVehicles++;
-                var ai = obj.GetComponent<VehicleAi>();
-                if (ai is null && obj.GetComponent<Vehicles.VehicleController>() is not null) ai = obj.AddComponent<VehicleAi>();
-                ai?.Follow(graph, point, next);
+                obj.GetComponent<VehicleAi>()?.Follow(graph, point, next);
                 break;
             case SpawnKind.Pedestrian:
                 currentPedestrians++;
@@ -261,10 +322,15 @@ public sealed class TrafficSpawner : MonoBehaviour
     /// <summary>A parked object of <paramref name="kind"/> put back at a place, still and switched on; null when none waits.</summary>
     GameObject? Unpark(SpawnKind kind, Vector3 position, Quaternion rotation)
     {
-        for (var i = parked.Count - 1; i >= 0; i--)
+        // The longest parked first, so a park filled ahead comes out in the order its factory made it.
+        for (var i = 0; i < parked.Count;)
         {
             var (obj, waiting) = parked[i];
-            if (waiting != kind) continue;
+            if (waiting != kind)
+            {
+                i++;
+                continue;
+            }
             parked.RemoveAt(i);
             if (!obj) continue;
             obj.transform.SetPositionAndRotation(position, rotation);

@@ -17,6 +17,9 @@ public sealed partial class VehicleAi : MonoBehaviour
     /// <summary>The driven cars, so one waiting at a junction can see who is crossing it.</summary>
     static readonly List<VehicleAi> driving = new();
 
+    /// <summary>The body boxes of the car measuring itself as it first starts; one list shared by every car, so a start allocates nothing.</summary>
+    static readonly List<BoxCollider> boxes = new();
+
     VehicleController? car;
     float bodyFront = 2f;
     float bodyHalfWidth = 0.9f;
@@ -113,13 +116,15 @@ public sealed partial class VehicleAi : MonoBehaviour
     {
         car = GetComponent<VehicleController>();
         bodyFront = bodyHalfWidth = 0f;
-        foreach (var box in GetComponentsInChildren<BoxCollider>())
+        GetComponentsInChildren(false, boxes);
+        foreach (var box in boxes)
         {
             var local = transform.InverseTransformPoint(box.transform.TransformPoint(box.center));
             var half = box.size * 0.5f * box.transform.lossyScale;
             bodyFront = MathF.Max(bodyFront, local.Z + half.Z);
             bodyHalfWidth = MathF.Max(bodyHalfWidth, MathF.Abs(local.X) + half.X);
         }
+        boxes.Clear();
         if (bodyHalfWidth <= 0f) bodyHalfWidth = 0.9f;
     }
 

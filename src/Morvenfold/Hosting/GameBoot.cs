@@ -50,6 +50,7 @@ internal sealed class GameBoot : IDisposable
     {
         Runtime.Reset();
         started.Add(FileLog.Install(DataFolderPath));
+        if (!options.Headless && options.Scene is null) LaunchProfile.Start(DataFolderPath);
         Debug.Log($"Morvenfold starting ({(options.Headless ? "headless" : "window")}), data folder {DataFolderPath}");
 
         Store = new SqlitePrefsStore(DataFolderPath);

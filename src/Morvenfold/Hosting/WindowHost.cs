@@ -36,19 +36,21 @@ internal static class WindowHost
             done => { if (done.IsCompletedSuccessfully) text.Prefetch(TextRenderer.SizesInScene()); },
             TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device needs no window: it is probed on a worker while the window opens.
+        var audio = Task.Run(AudioDevice.Open);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
-            return new RunOutcome(ExitCodes.Failure, "the game window could not be opened (is there a display? --headless runs without one)");
         try
         {
+            if (!Raylib.IsWindowReady())
+                return new RunOutcome(ExitCodes.Failure, "the game window could not be opened (is there a display? --headless runs without one)");
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             var loop = booted();
             // The scene was read on the boot's side; wait for that read before the main thread steps it.
             prefetch.Wait();
             (Platform.application as DesktopApplication)?.ApplyFrameRate();
-            AudioDevice.TryOpen();
+            if (!audio.Result) AudioDevice.SaySilent();
             RaylibAudioBackend.InstallIfAvailable();
             using var renderer = new SceneRenderer(assetsDirectory, text);
             using var overlay = new PauseOverlay(assetsDirectory);
@@ -57,8 +59,9 @@ internal static class WindowHost
         }
         finally
         {
+            audio.Wait();
             if (AudioDevice.IsOpen) AudioDevice.Close();
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         }
     }
 
@@ -100,6 +103,7 @@ internal static class WindowHost
             if (!shown)
             {
                 Debug.Log(FirstFrameShown);
+                LaunchProfile.Stop();
                 // Not before the first frame: finding the hook reads the raylib library's symbol table from disk.
                 if (!MouseButtonEvents.TryHook(out var why)) Debug.Log($"Mouse buttons are read once a frame ({why}): a click quicker than a frame may be missed.");
             }

@@ -47,8 +47,11 @@ internal static class DeviceInput
         into.keysHeld.Clear();
         into.keysDown.Clear();
         into.keysUp.Clear();
-        foreach (var (key, keyboard) in KeyMap.Keys)
+        // By index: a foreach over the read-only list boxes its enumerator, garbage every frame.
+        var keys = KeyMap.Keys;
+        for (var k = 0; k < keys.Count; k++)
         {
+            var (key, keyboard) = keys[k];
             var wasHeld = heldKeys.Contains(key);
             var held = Raylib.IsKeyDown(keyboard);
             var queued = pressedKeys.Contains(key);
@@ -89,8 +92,10 @@ internal static class DeviceInput
         into.leftTrigger = DeadZone.ApplyToTrigger(Axis(GamepadAxis.LeftTrigger));
         into.rightTrigger = DeadZone.ApplyToTrigger(Axis(GamepadAxis.RightTrigger));
         // The pad is polled, not called back: a press and release between two polls never reaches any program.
-        foreach (var (button, pad) in GamepadMap.Buttons)
+        var buttons = GamepadMap.Buttons;
+        for (var b = 0; b < buttons.Count; b++)
         {
+            var (button, pad) = buttons[b];
             if (Raylib.IsGamepadButtonDown(Pad, pad)) into.padHeld.Add(button);
             if (Raylib.IsGamepadButtonPressed(Pad, pad)) into.padDown.Add(button);
             if (Raylib.IsGamepadButtonReleased(Pad, pad)) into.padUp.Add(button);

@@ -31,6 +31,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         Plain = plain;
         Outlined = outlined;
         fallback = glyphs.TryGetValue('?', out var q) ? q : default;
+        Advance = c => this[c].Advance;
     }
 
     /// <summary>Line box height in pixels at which the glyphs were made.</summary>
@@ -69,7 +70,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The glyph of a character; characters the atlas lacks draw as "?".</summary>
     public Glyph this[char c] => glyphs.TryGetValue(c, out var g) ? g : fallback;
 
-    public float Advance(char c) => this[c].Advance;
+    /// <summary>How far a character moves the pen; one delegate for the atlas's life, so texts fitted every frame allocate nothing to ask.</summary>
+    public Func<char, float> Advance { get; }
 
     /// <summary>The characters every atlas holds: printable ASCII, Latin-1 and common punctuation.</summary>
     public static int[] Codepoints { get; } = Enumerable.Range(32, 95)

@@ -7,9 +7,9 @@ namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live mesh renderers through the scene shaders: static scenery as prebuilt batches of the
-/// patches in view, nearest first; the rest culled against the view and dropped when smaller than a pixel,
-/// opaque ones that share a mesh and a surface grouped into instanced batches and the others drawn one by
-/// one; then the shadow blobs, then see-through surfaces from far to near.
+/// patches in view, nearest first; the rest culled against the view, dropped when smaller than a pixel or hidden
+/// behind the scenery's occluders, opaque ones that share a mesh and a surface grouped into instanced batches and
+/// the others drawn one by one; then the shadow blobs, then see-through surfaces from far to near.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
@@ -30,8 +30,16 @@ internal sealed class MeshPass : IDisposable
     readonly SceneShaders shaders;
     readonly ShadowBlobs shadows = new();
     readonly StaticBatches statics = new();
-    readonly List<MeshRenderer> released = new();
-    readonly Dictionary<BatchKey, List<Instance>> batches = new();
+    /// <summary>The live mesh renderers no batch draws, in the order they went live, kept until that set can have changed.</summary>
+    readonly List<(MeshRenderer renderer, RendererSlot slot)> loose = new();
+    int looseVersion;
+    bool looseStale = true;
+    readonly Dictionary<BatchKey, Batch> batches = new();
+
+    /// <summary>Batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
+    readonly Stack<Batch> spareBatches = new();
+    int batchesMade;
+    int trims;
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material, bool pixelFog)> transparent = new();
     Matrix4x4[] packed = new Matrix4x4[256];
 
@@ -44,6 +52,13 @@ internal sealed class MeshPass : IDisposable
     readonly record struct BatchKey(GpuMesh Mesh, Engine.Color Emission, bool Unlit, bool PixelFog);
 
     readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
+
+    /// <summary>One batch's instances this frame, and the trim it was last drawn before.</summary>
+    sealed class Batch
+    {
+        public readonly List<Instance> instances = new();
+        public int trim;
+    }
 
     /// <summary>When set, hears every mesh draw of the frame.</summary>
     public IDrawRecorder? Recorder { get; set; }
@@ -59,8 +74,7 @@ internal sealed class MeshPass : IDisposable
     public void Draw(in CameraView view, SceneLook look, SceneLight light, RenderStats stats, Action sceneryDrawn)
     {
         var start = Stopwatch.GetTimestamp();
-        released.Clear();
-        statics.Prepare(view, light, stats, released);
+        if (statics.Prepare(view, light, stats)) looseStale = true;
         stats.SceneryMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Rlgl.SetCullFace(CullFront);
         // Opaque surfaces cover what is behind them: blending them would only cost the software GL a read of every pixel.
@@ -85,25 +99,40 @@ internal sealed class MeshPass : IDisposable
 
     void Collect(in CameraView view, RenderStats stats)
     {
-        foreach (var list in batches.Values) list.Clear();
+        foreach (var batch in batches.Values) batch.instances.Clear();
         transparent.Clear();
         shadows.Clear();
         // Pixels across, near the middle of the view, of something one metre wide one metre away.
         var pixelsPerRadian = Math.Max(1, Screen.height) * 0.5f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        var live = Live<Renderer>.All;
-        for (var i = 0; i < live.Count; i++)
+        if (!looseStale && looseVersion == Live<Renderer>.Version)
         {
-            if (live[i] is not MeshRenderer renderer) continue;
-            // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
-            // and is drawn on its own this once.
-            var slot = statics.Slot(renderer, out var joined);
-            if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
+            foreach (var (renderer, slot) in loose) Add(renderer, slot, view, pixelsPerRadian, stats);
         }
-        foreach (var renderer in released) Add(renderer, statics.Slot(renderer, out _), view, pixelsPerRadian, stats);
+        else
+        {
+            // Renderers went live or stopped, or left their batches: the loose ones are found again.
+            looseVersion = Live<Renderer>.Version;
+            looseStale = false;
+            loose.Clear();
+            var live = Live<Renderer>.All;
+            for (var i = 0; i < live.Count; i++)
+            {
+                if (live[i] is not MeshRenderer renderer) continue;
+                // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
+                // and is drawn on its own this once.
+                var slot = statics.Slot(renderer, out var joined);
+                if (slot.Member is null) loose.Add((renderer, slot));
+                if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
+            }
+        }
         if (!shadows.HasCasters) return;
-        foreach (var chunk in statics.Visible)
-            foreach (var member in chunk.Members)
-                shadows.AddSurface(member.Box, member.Root);
+        // By index: a foreach over a read-only list boxes its enumerator.
+        var visible = statics.Visible;
+        for (var c = 0; c < visible.Count; c++)
+        {
+            var members = visible[c].Members;
+            for (var m = 0; m < members.Count; m++) shadows.AddSurface(members[m].Box, members[m].Root);
+        }
     }
 
     void Add(MeshRenderer renderer, RendererSlot slot, in CameraView view, float pixelsPerRadian, RenderStats stats)
@@ -111,33 +140,55 @@ internal sealed class MeshPass : IDisposable
         if (renderer.mesh is not { } mesh) return;
         var gpu = slot.Upload(renderer, mesh, meshes);
         if (gpu.IsEmpty) return;
-        var world = renderer.transform.localToWorldMatrix;
-        var box = gpu.Bounds.Transform(world);
+        slot.Pose(renderer, gpu, out var world, out var box);
         if (!view.Frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerRadian))
         {
             stats.RenderersCulled++;
             return;
         }
         renderer.ReportVisible(true);
+        var material = renderer.material;
+        var opaque = material.color.a >= 0.999f;
+        var root = renderer.transform.root;
+        // Hidden behind the buildings it would only be drawn over. A shadow caster still draws its blob, which may
+        // show; what is hidden still holds the blobs falling on it, as the floor they would fall on otherwise may show.
+        if (!renderer.castShadows && statics.Hides(box))
+        {
+            if (opaque) shadows.AddSurface(box, root);
+            stats.RenderersOccluded++;
+            stats.LooseOccluded++;
+            return;
+        }
         stats.RenderersDrawn++;
         // Round shapes far enough off are drawn with fewer pieces, as fine as their size on screen needs.
         if (mesh.primitive is { } shape && RoundDetail.IsRound(shape) && RoundDetail.Level(box, view.Position, pixelsPerRadian) is > 0 and var level)
             gpu = meshes.Primitive(shape, level);
-        var material = renderer.material;
-        var root = renderer.transform.root;
         if (renderer.castShadows) shadows.AddCaster(box, root);
         var instance = new Instance(world, material.color);
         var emission = slot.Cloth ? Glow(material) : material.emission;
         var pixelFog = shaders.FogsPerPixel(box);
-        if (material.color.a < 0.999f)
+        if (!opaque)
         {
             transparent.Add((Vector3.DistanceSquared(box.Center, view.Position), gpu, instance, material, pixelFog));
             return;
         }
         shadows.AddSurface(box, root);
         var key = new BatchKey(gpu, emission, material.unlit, pixelFog);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new List<Instance>();
-        batch.Add(instance);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = SpareOrNewBatch();
+        batch.instances.Add(instance);
+        batch.trim = trims;
+    }
+
+    Batch SpareOrNewBatch()
+    {
+        if (spareBatches.TryPop(out var spare))
+        {
+            spare.instances.Clear();
+            return spare;
+        }
+        // The spares have room for every batch ever made, so Trim never has to grow them.
+        spareBatches.EnsureCapacity(++batchesMade);
+        return new Batch();
     }
 
 
@@ -165,10 +216,11 @@ internal sealed class MeshPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         bool? fogged = null;
-        foreach (var chunk in statics.Visible)
+        var visible = statics.Visible;
+        for (var i = 0; i < visible.Count; i++)
         {
             // Patches nearer than the fog's start go without it: most of the pixels, drawn nearest first.
-            var reaches = shaders.ReachesFog(chunk.Bounds);
+            var reaches = shaders.ReachesFog(visible[i].Bounds);
             if (fogged != reaches)
             {
                 fogged = reaches;
@@ -176,7 +228,7 @@ internal sealed class MeshPass : IDisposable
                 Rlgl.SetUniformMatrix(shaders.BakedViewProjectionLocation(reaches), viewProjection);
                 Recorder?.SceneryFog(reaches);
             }
-            var draws = chunk.Draw(view.Position, Recorder);
+            var draws = visible[i].Draw(view.Position, Recorder);
             stats.DrawCalls += draws;
             stats.StaticBatches += draws;
         }
@@ -185,8 +237,9 @@ internal sealed class MeshPass : IDisposable
 
     void DrawOpaque(RenderStats stats)
     {
-        foreach (var (key, list) in batches)
+        foreach (var (key, batch) in batches)
         {
+            var list = batch.instances;
             if (list.Count == 0) continue;
             if (list.Count < InstancingThreshold)
             {
@@ -225,11 +278,33 @@ internal sealed class MeshPass : IDisposable
         stats.DrawCalls++;
     }
 
-    /// <summary>Forgets batches of meshes that are no longer drawn, so freed uploads are not held.</summary>
+    /// <summary>
+    /// Lets go of the loose renderers kept between frames, for a frame that draws no scene: the next one finds them
+    /// again, and until then renderers the game destroyed are not held.
+    /// </summary>
+    public void Forget()
+    {
+        loose.Clear();
+        looseStale = true;
+    }
+
+    /// <summary>
+    /// Forgets batches not drawn since the last trim, so freed uploads are not held; one drawn since keeps its list
+    /// and the room it has grown, however the frame just drawn went.
+    /// </summary>
     public void Trim()
     {
-        foreach (var key in batches.Where(b => b.Value.Count == 0).Select(b => b.Key).ToArray()) batches.Remove(key);
+        // A dictionary may lose entries while it is walked: no copy, no garbage.
+        foreach (var (key, batch) in batches)
+        {
+            if (batch.trim == trims) continue;
+            batches.Remove(key);
+            spareBatches.Push(batch);
+        }
+        trims++;
         statics.Trim();
+        // Renderers that changed out of view have left their batches too.
+        looseStale = true;
     }
 
     public void Dispose() => statics.Dispose();

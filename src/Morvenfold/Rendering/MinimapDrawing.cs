@@ -59,7 +59,9 @@ internal sealed class MinimapDrawing : IDisposable
             foreach (var layer in map.layers)
             {
                 if (!layer.visible) continue;
-                foreach (var shape in layer.shapes) DrawShape(shape, paintedView, centre, pixels, reach, tint);
+                // By index: a foreach over the read-only list boxes its enumerator.
+                var shapes = layer.shapes;
+                for (var i = 0; i < shapes.Count; i++) DrawShape(shapes[i], paintedView, centre, pixels, reach, tint);
             }
             Raylib.EndShaderMode();
             Raylib.EndTextureMode();

@@ -16,8 +16,11 @@ internal sealed class RenderStats
 
     public int RenderersCulled { get; set; }
 
-    /// <summary>Scenery renderers in the frustum left out because occluders hide their patch.</summary>
+    /// <summary>Renderers in the frustum left out because occluders hide them or their patch.</summary>
     public int RenderersOccluded { get; set; }
+
+    /// <summary>Of <see cref="RenderersOccluded"/>, those drawn on their own (people, cars), not by a patch.</summary>
+    public int LooseOccluded { get; set; }
 
     /// <summary>Scenery patches drawn.</summary>
     public int PatchesDrawn { get; set; }
@@ -56,6 +59,7 @@ internal sealed class RenderStats
         RenderersDrawn = 0;
         RenderersCulled = 0;
         RenderersOccluded = 0;
+        LooseOccluded = 0;
         PatchesDrawn = 0;
         PatchesOccluded = 0;
         Occluders = 0;
@@ -69,7 +73,7 @@ internal sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded " +
+        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded ({LooseOccluded} loose) " +
         $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms " +
         $"(scenery picked in {SceneryMilliseconds:0.000}, renderers gathered in {GatherMilliseconds:0.000})";
 }

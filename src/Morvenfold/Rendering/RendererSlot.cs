@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Morvenfold.Desktop.Rendering;
 
 /// <summary>
@@ -22,6 +24,27 @@ internal sealed class RendererSlot
     public int Revision { get; private set; }
     public GpuMesh? Gpu { get; private set; }
     public bool Cloth { get; private set; }
+
+    // The world matrix and box last worked out, kept while the transform's change count and the upload stay the same.
+    GpuMesh? posedGpu;
+    uint posedChanges;
+    Matrix4x4 world;
+    Aabb box;
+
+    /// <summary>The renderer's world matrix and the world box around <paramref name="gpu"/> under it, worked out again only after the transform changed.</summary>
+    public void Pose(Engine.MeshRenderer renderer, GpuMesh gpu, out Matrix4x4 worldMatrix, out Aabb worldBox)
+    {
+        var transform = renderer.transform;
+        if (!ReferenceEquals(gpu, posedGpu) || transform.changeCount != posedChanges)
+        {
+            world = transform.localToWorldMatrix;
+            box = gpu.Bounds.Transform(world);
+            posedChanges = transform.changeCount;
+            posedGpu = gpu;
+        }
+        worldMatrix = world;
+        worldBox = box;
+    }
 
     /// <summary>The upload for the renderer's mesh, from the cache only when the mesh or its revision changed.</summary>
     public GpuMesh Upload(Engine.MeshRenderer renderer, Engine.Mesh mesh, MeshCache meshes)

@@ -77,23 +77,28 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var clock = Stopwatch.StartNew();
+        // A timestamp, not a Stopwatch: nothing allocated per frame.
+        var start = Stopwatch.GetTimestamp();
         Stats.Reset();
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
         var camera = Camera.current;
-        if (camera is null) Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
+            pass.Forget();
+        }
         else DrawScene(camera, width, height);
-        var hud = clock.Elapsed.TotalMilliseconds;
+        var hud = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Stats.UiElements = ui.Draw();
-        Stats.UiMilliseconds = clock.Elapsed.TotalMilliseconds - hud;
+        Stats.UiMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds - hud;
         if (++frames % SweepFrames == 0)
         {
             // The pass lets go of destroyed scenery first, so the meshes only it held can be freed.
             pass.Trim();
             meshes.Sweep();
         }
-        Stats.RenderMilliseconds = clock.Elapsed.TotalMilliseconds;
+        Stats.RenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The UI alone over a cleared frame, flushed; returns its milliseconds. For benches that set the HUD apart from the scene.</summary>
@@ -101,9 +106,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
         Rlgl.DrawRenderBatchActive();
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         ui.Draw();
-        return clock.Elapsed.TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     void DrawScene(Camera camera, int width, int height)

@@ -7,7 +7,8 @@ namespace Morvenfold.Desktop.Rendering;
 /// The scenery under <see cref="StaticGeometry"/> objects, merged per patch of ground into lit world-space
 /// meshes: one or a few draws per patch in view instead of one per renderer, and no per-renderer culling or
 /// lighting work. Patches wholly behind the live <see cref="Occluder"/> boxes (a building's facing walls) are not
-/// drawn either. A renderer that stops matching its batch is handed back to be drawn on its own.
+/// drawn either, nor, through <see cref="Hides"/>, the renderers drawn on their own behind them. A renderer that
+/// stops matching its batch leaves it, to be drawn on its own.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -36,6 +37,7 @@ internal sealed class StaticBatches : IDisposable
     float[] distances = Array.Empty<float>();
     int resting;
     bool occlusionOn = true;
+    bool occluding;
 
     /// <summary>Whether patches hidden behind occluders are left out; off, every patch in the frustum is drawn.</summary>
     public bool Occlusion
@@ -91,15 +93,16 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>
     /// Picks the chunks in view and checks their renderers; builds every chunk that changed, in view or not, so
-    /// turning to scenery not yet seen costs nothing then. Renderers that left their batch go to
-    /// <paramref name="released"/>, to be drawn on their own.
+    /// turning to scenery not yet seen costs nothing then. True when renderers left their batch: from this frame
+    /// they are drawn on their own.
     /// </summary>
-    public void Prepare(in CameraView view, SceneLight light, RenderStats stats, List<MeshRenderer> released)
+    public bool Prepare(in CameraView view, SceneLight light, RenderStats stats)
     {
         visible.Clear();
         var rest = resting > 0;
         if (rest) resting--;
-        var occluding = Occlusion && !rest && DrawOccluders(view);
+        occluding = Occlusion && !rest && DrawOccluders(view);
+        var released = false;
         var large = LargeChunk;
         foreach (var chunk in chunks.Values)
         {
@@ -111,7 +114,7 @@ internal sealed class StaticBatches : IDisposable
                 continue;
             }
             // Checked before the occlusion test too, so a renderer that moves out of a hidden patch is drawn where it went.
-            Release(chunk, released);
+            released |= Release(chunk);
             if (chunk.Members.Count == 0) continue;
             if (occluding && !ReferenceEquals(chunk, large) && occlusion.Hides(chunk.Bounds))
             {
@@ -129,7 +132,11 @@ internal sealed class StaticBatches : IDisposable
         if (occluding && stats.PatchesOccluded == 0 && stats.PatchesDrawn > 1) resting = RestAfterNothingHidden;
         sortEye = view.Position;
         visible.Sort(nearestFirst);
+        return released;
     }
+
+    /// <summary>True when the occluders of this frame's <see cref="Prepare"/> hide all of <paramref name="box"/>.</summary>
+    public bool Hides(in Aabb box) => occluding && occlusion.Hides(box);
 
     void BuildIfChanged(StaticChunk chunk, SceneLight light)
     {
@@ -177,15 +184,14 @@ internal sealed class StaticBatches : IDisposable
     float Order(StaticChunk chunk, Vector3 eye) =>
         ReferenceEquals(chunk, LargeChunk) ? float.MaxValue : Vector3.DistanceSquared(chunk.Bounds.Center, eye);
 
-    void Release(StaticChunk chunk, List<MeshRenderer> released)
+    /// <summary>Takes the renderers that no longer match out of the chunk; true when there were any.</summary>
+    bool Release(StaticChunk chunk)
     {
         evicted.Clear();
         chunk.Verify(evicted);
         foreach (var member in evicted)
-        {
             if (member.Renderer.hostState is RendererSlot slot && ReferenceEquals(slot.Owner, this)) slot.Member = null;
-            if (!member.Renderer.IsDestroyed && member.Renderer.isActiveAndEnabled) released.Add(member.Renderer);
-        }
+        return evicted.Count > 0;
     }
 
     /// <summary>The vertex data a mesh is baked from: the built-in shapes' own, else the mesh itself.</summary>
@@ -196,13 +202,13 @@ internal sealed class StaticBatches : IDisposable
         return built;
     }
 
-    /// <summary>Drops renderers that went away from every chunk, in view or not, and frees chunks left empty.</summary>
+    /// <summary>Drops renderers that went away or changed from every chunk, in view or not, and frees chunks left empty.</summary>
     public void Trim()
     {
-        var scratch = new List<MeshRenderer>();
-        foreach (var (key, chunk) in chunks.ToArray())
+        // A dictionary may lose entries while it is walked: no copy, no garbage.
+        foreach (var (key, chunk) in chunks)
         {
-            Release(chunk, scratch);
+            Release(chunk);
             if (chunk.Members.Count > 0) continue;
             chunk.Dispose();
             chunks.Remove(key);

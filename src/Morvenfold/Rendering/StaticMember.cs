@@ -16,6 +16,7 @@ internal sealed class StaticMember
         Emission = Material.emission;
         Unlit = Material.unlit;
         World = renderer.transform.localToWorldMatrix;
+        changes = renderer.transform.changeCount;
         Box = box;
         Root = renderer.transform.root;
     }
@@ -34,6 +35,9 @@ internal sealed class StaticMember
 
     public Engine.Transform Root { get; }
 
+    /// <summary>The transform's change count when its matrix was last seen to be <see cref="World"/>.</summary>
+    uint changes;
+
     /// <summary>True while the renderer is live and looks and stands exactly as when it was batched.</summary>
     public bool StillMatches()
     {
@@ -42,6 +46,11 @@ internal sealed class StaticMember
         if (!ReferenceEquals(r.mesh, Mesh) || Mesh.revision != Revision) return false;
         var m = r.material;
         if (!ReferenceEquals(m, Material) || m.color != Color || m.emission != Emission || m.unlit != Unlit) return false;
-        return r.transform.localToWorldMatrix == World;
+        // The matrix is compared only after the transform changed; set back where it stood, it still matches.
+        var transform = r.transform;
+        if (transform.changeCount == changes) return true;
+        if (transform.localToWorldMatrix != World) return false;
+        changes = transform.changeCount;
+        return true;
     }
 }

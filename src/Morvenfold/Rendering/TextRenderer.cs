@@ -58,7 +58,8 @@ internal sealed class TextRenderer : IDisposable
     {
         frame++;
         if (frame % KeepFrames != 0) return;
-        foreach (var (key, layout) in layouts.ToArray())
+        // A dictionary may lose entries while it is walked, so the sweep needs no copy of it.
+        foreach (var (key, layout) in layouts)
             if (frame - layout.lastFrame > KeepFrames) layouts.Remove(key);
     }
 

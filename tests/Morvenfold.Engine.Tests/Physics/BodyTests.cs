@@ -236,6 +236,28 @@ public class BodyTests
     }
 
     [Fact]
+    public void a_car_parked_and_put_back_somewhere_else_turned_another_way_keeps_its_wheel_shapes()
+    {
+        Fresh();
+        var car = Crate("car", new Vector3(3f, 1f, -2f));
+        var wheel = new GameObject("wheel");
+        wheel.transform.SetParent(car.transform, false);
+        wheel.transform.localPosition = new Vector3(0.85f, -0.3f, 1.4f);
+        wheel.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
+        var tyre = wheel.AddComponent<SphereCollider>();
+        Steps(1);
+        var shapes = new[] { car.GetComponent<BoxCollider>()!.shape, tyre.shape };
+
+        // Parked, then put back where the world's floats round the wheel's place on the body differently.
+        car.gameObject.SetActive(false);
+        car.transform.SetPositionAndRotation(new Vector3(1234.567f, 0.37f, -987.65f), Rotations.Euler(0f, 123.4f, 0f));
+        car.gameObject.SetActive(true);
+
+        Assert.Equal(shapes, new[] { car.GetComponent<BoxCollider>()!.shape, tyre.shape });
+        Assert.Same(car.body, tyre.body);
+    }
+
+    [Fact]
     public void a_velocity_given_while_switched_off_is_the_one_the_body_starts_with()
     {
         Fresh();

@@ -132,6 +132,70 @@ public sealed class TrafficSpawnerTests
         Assert.Equal(15, street.made.Count);
     }
 
+    /// <summary>Counts its object's wakings, and how many of its kind were live at once.</summary>
+    sealed class Waking : MonoBehaviour
+    {
+        public static int live, peak;
+        public int awakes, enables, disables;
+
+        protected override void Awake() => awakes++;
+
+        protected override void OnEnable()
+        {
+            enables++;
+            peak = Math.Max(peak, ++live);
+        }
+
+        protected override void OnDisable()
+        {
+            disables++;
+            live--;
+        }
+    }
+
+    [Fact]
+    public void a_park_asked_for_while_its_scene_builds_is_made_dressed_and_woken_all_at_once_when_the_scene_has_woken_then_switched_off()
+    {
+        Runtime.Reset();
+        Runtime.RethrowErrors = true;
+        Waking.live = Waking.peak = 0;
+        TrafficSpawner? spawner = null;
+        var woken = new List<Waking>();
+        var dressed = new List<(GameObject obj, SpawnKind kind, bool walker)>();
+        GameObject? builtLater = null;
+        SceneManager.Register("street", 0, () =>
+        {
+            var walk = new WaypointGraph();
+            walk.ConnectBoth(walk.Add(Vector3.Zero), walk.Add(new Vector3(8f, 0f, 0f)));
+            spawner = new GameObject("spawner").AddComponent<TrafficSpawner>();
+            spawner.sidewalkGraph = walk;
+            spawner.maxPedestrians = 5;
+            spawner.pedestrianFactory = (p, q) =>
+            {
+                var go = new GameObject("pedestrian");
+                woken.Add(go.AddComponent<Waking>());
+                return go;
+            };
+            // Made once the whole scene is awake, the objects built after the spawner too.
+            spawner.made += (obj, kind) => dressed.Add((obj, kind, obj.GetComponent<PedestrianWalker>() is not null && builtLater!.activeInHierarchy));
+            spawner.ParkAhead();
+            Assert.Empty(woken);
+            builtLater = new GameObject("built after the spawner");
+        });
+
+        SceneManager.LoadImmediately("street");
+
+        Assert.Equal(5, woken.Count);
+        Assert.Equal(woken.Select(w => (w.gameObject, SpawnKind.Pedestrian, true)), dressed);
+        Assert.All(woken, w =>
+        {
+            Assert.Equal((1, 1, 1), (w.awakes, w.enables, w.disables));
+            Assert.False(w.gameObject.activeSelf);
+            Assert.True(spawner!.IsParked(w.gameObject));
+        });
+        Assert.Equal(5, Waking.peak);
+    }
+
     [Fact]
     public void the_spawn_hook_runs_once_for_each_spawned_object_with_its_kind_and_the_kits_walker_already_on_it()
     {

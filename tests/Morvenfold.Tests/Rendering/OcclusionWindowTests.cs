@@ -5,6 +5,7 @@ using Morvenfold.Game.Content.City;
 using Morvenfold.Tests.Support;
 using static Morvenfold.Tests.Support.FrameProbe;
 using Xunit;
+using Color = Morvenfold.Engine.Color;
 
 namespace Morvenfold.Tests.Rendering;
 
@@ -34,9 +35,14 @@ public sealed class OcclusionWindowTests
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
         CityBuilder.Build(CityGenerator.Generate());
+        // People and cars are drawn on their own: a post every 12 m across the city stands in for them, some see-through.
+        for (var x = -300f; x <= 300f; x += 12f)
+            for (var z = -300f; z <= 300f; z += 12f)
+                TestScene.Shape(PrimitiveType.Cube, new Vector3(x, 1f, z), new Color(0.9f, 0.2f, 0.6f, (x + z) % 5f == 0f ? 0.5f : 1f));
         var camera = TestScene.Camera(Vector3.Zero, Vector3.UnitZ);
         camera.farClipPlane = 1200f;
         var hidden = 0;
+        var looseHidden = 0;
         foreach (var (pose, eye, target) in Poses)
         {
             camera.transform.position = eye;
@@ -52,6 +58,7 @@ public sealed class OcclusionWindowTests
             Assert.True(stats.Occluders > 0, $"{pose}: no building was drawn into the occlusion buffer: {stats}");
             Assert.Equal(inFrustum, stats.RenderersDrawn + stats.RenderersOccluded);
             hidden += stats.PatchesOccluded;
+            looseHidden += stats.LooseOccluded;
             var changed = Differing(all, culled, out var first);
             if (changed == 0) continue;
             var folder = Directory.CreateTempSubdirectory("occlusion-").FullName;
@@ -60,6 +67,7 @@ public sealed class OcclusionWindowTests
             Assert.Fail($"{pose}: leaving out hidden patches changed {changed} pixels, the first at {first} (pictures in {folder}); {stats}");
         }
         Assert.True(hidden > 0, "no pose had a patch hidden behind the buildings");
+        Assert.True(looseHidden > 0, "no pose had a post hidden behind the buildings");
     }
 
     [WindowFact]

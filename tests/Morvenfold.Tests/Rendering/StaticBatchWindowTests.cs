@@ -98,9 +98,12 @@ public sealed class StaticBatchWindowTests
             Assert.True(renderer.Stats.RenderersCulled >= 2, $"the patches out of view were not culled: {renderer.Stats}");
         }
 
+        var drawnBefore = renderer.Stats.RenderersDrawn;
         batched.transform.position = new Vector3(-3f, 8f, 0f);
         using var moved = Render(window, renderer, frames: 1);
         var view = ViewOf(camera, window);
+        // In the frame it leaves its batch it is drawn once, on its own.
+        Assert.Equal(drawnBefore, renderer.Stats.RenderersDrawn);
         Assert.DoesNotContain(batched, renderer.Statics.Visible.SelectMany(c => c.Members).Select(m => m.Renderer));
         var up = At(moved, view, new Vector3(-3f, 8f, -1.7f));
         var before = At(moved, view, new Vector3(-4.2f, 1f, -1.7f));
@@ -147,5 +150,51 @@ public sealed class StaticBatchWindowTests
         foreach (var i in new[] { 5, 7, 20 }) boxes[i].gameObject.SetActive(true);
         boxes[39].enabled = true;
         Assert.Equal(39, Drawn());
+    }
+
+    [WindowFact]
+    public void Loose_renderers_are_drawn_where_they_stand_after_they_or_their_parents_move_and_not_after_they_are_destroyed()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        new GameObject("Sun").AddComponent<Light>().transform.rotation = Rotations.Euler(50f, -30f, 0f);
+        var camera = TestScene.Camera(new Vector3(0f, 2f, -12f), new Vector3(0f, 2f, 0f));
+        camera.farClipPlane = 200f;
+        var carrier = new GameObject("Carrier").transform;
+        var carried = TestScene.Shape(PrimitiveType.Cube, new Vector3(0f, 2f, 0f), Brick, scale: 2f);
+        carried.transform.SetParent(carrier, true);
+        var walker = TestScene.Shape(PrimitiveType.Cube, new Vector3(0f, 2f, 300f), Color.blue, scale: 2f);
+        var view = ViewOf(camera, window);
+        bool Shows(Screenshot shot, Vector3 at, Color color)
+        {
+            var p = At(shot, view, at);
+            return color == Brick ? p.R > 120 && p.B < 110 : p.B > 120 && p.R < 110;
+        }
+
+        using (var first = Render(window, renderer, frames: 2))
+        {
+            Assert.True(Shows(first, new Vector3(0f, 2f, -1f), Brick), "the carried box is not drawn");
+            Assert.Equal(1, renderer.Stats.RenderersDrawn);
+        }
+
+        // The one behind the far clip walks into view; the carrier takes its box out to the left.
+        walker.transform.position = new Vector3(3f, 2f, 0f);
+        carrier.position = new Vector3(-4f, 0f, 0f);
+        using (var moved = Render(window, renderer, frames: 1))
+        {
+            Assert.True(Shows(moved, new Vector3(3f, 2f, -1f), Color.blue), "the box that walked into view is not drawn");
+            Assert.True(Shows(moved, new Vector3(-4f, 2f, -1f), Brick), "the carried box is not drawn where its carrier took it");
+            Assert.False(Shows(moved, new Vector3(0f, 2f, -1f), Brick), "the carried box still shows where it stood");
+        }
+
+        // Standing still for frames changes nothing; destroyed, it is gone.
+        Frames(window, renderer, 3);
+        Assert.Equal(2, renderer.Stats.RenderersDrawn);
+        EngineObject.Destroy(carrier.gameObject);
+        using var after = Render(window, renderer, frames: 2);
+        Assert.Equal(1, renderer.Stats.RenderersDrawn);
+        Assert.False(Shows(after, new Vector3(-4f, 2f, -1f), Brick), "the destroyed box is still drawn");
+        Assert.True(Shows(after, new Vector3(3f, 2f, -1f), Color.blue), "the box left standing is no longer drawn");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvenfold.Desktop.Rendering;
 using Morvenfold.Engine;
+using Morvenfold.Kits.Minimap;
 using Morvenfold.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
@@ -91,6 +92,60 @@ public sealed class UiRendererWindowTests
         var (x, _, w, _) = CanvasScaler.CanvasToScreen(fitted.rectTransform.rect);
         Assert.InRange(fittedColumns.first, (int)x, (int)(x + w));
         Assert.InRange(fittedColumns.last, (int)x, (int)(x + w));
+    }
+
+    [WindowFact]
+    public void A_steady_hud_and_a_minimap_painted_again_every_frame_allocate_nothing_once_warm()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var canvas = BackdropCanvas();
+        Image(canvas, "panel", new Vector2(200f, 650f), new Vector2(300f, 80f), new Color(0f, 0f, 0f, 0.6f)).cornerRadius = 14f;
+        Label(canvas, "plainLabel", new Vector2(200f, 650f), bestFit: false);
+        var fitted = Label(canvas, "fittedLabel", new Vector2(520f, 650f), bestFit: true);
+        fitted.outline = true;
+        Image(canvas, "coinIcon", new Vector2(720f, 650f), new Vector2(50f, 50f), Color.white, sprite: "coin");
+        Image(canvas, "heartIcon", new Vector2(790f, 650f), new Vector2(50f, 50f), Color.white, sprite: "heart");
+        foreach (var (name, y, radius, method) in new[] { ("roundBar", 560f, 10f, FillMethod.Horizontal), ("plainBar", 510f, 0f, FillMethod.Horizontal), ("pie", 440f, 0f, FillMethod.Radial360) })
+        {
+            var bar = Image(canvas, name, new Vector2(200f, y), new Vector2(method == FillMethod.Radial360 ? 60f : 240f, method == FillMethod.Radial360 ? 60f : 30f), Color.green);
+            (bar.cornerRadius, bar.type, bar.fillMethod, bar.fillAmount) = (radius, ImageType.Filled, method, 0.6f);
+        }
+        Element(canvas, "volume", new Vector2(500f, 520f), new Vector2(240f, 30f)).gameObject.AddComponent<Slider>().value = 0.4f;
+        Element(canvas, "sound", new Vector2(700f, 520f), new Vector2(40f, 40f)).gameObject.AddComponent<Toggle>().isOn = true;
+        var map = Element(canvas, "minimap", new Vector2(1100f, 180f), new Vector2(220f, 220f)).gameObject.AddComponent<MinimapView>();
+        var player = new GameObject("player").transform;
+        map.playerMarker.target = player;
+        var streets = new MinimapLayer("streets");
+        streets.AddRect(new Vector2(0f, 0f), new Vector2(30f, 8f), 20f, Color.gray);
+        streets.AddCircle(new Vector2(20f, 20f), 6f, Color.blue);
+        streets.AddLine(new[] { new Vector2(-40f, -40f), new Vector2(0f, -10f), new Vector2(40f, -30f) }, 3f, Color.white);
+        map.layers.Add(streets);
+        foreach (var (name, at) in new[] { ("near", new Vector3(10f, 0f, 10f)), ("far", new Vector3(900f, 0f, 0f)), ("farther", new Vector3(0f, 0f, -900f)) })
+        {
+            var marker = new GameObject(name);
+            marker.transform.position = at;
+            marker.AddComponent<MinimapMarker>();
+        }
+
+        // Past the first frames, which lay out the texts, make the atlases and paint the map; and across the frame
+        // on which the text layouts are swept. The draw is one delegate, made before the counting.
+        Action draw = renderer.DrawFrame;
+        void Frame()
+        {
+            // Hiding and showing the layer in turn makes the map paint its texture again every frame.
+            streets.visible = !streets.visible;
+            window.Frame(draw);
+        }
+        Runtime.Frame(1f / 60f);
+        for (var i = 0; i < 30; i++) Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(renderer.Stats.UiElements >= 12, $"the HUD drew only {renderer.Stats.UiElements} elements");
+        Assert.Equal(0, allocated);
     }
 
     static Text Label(Canvas canvas, string name, Vector2 position, bool bestFit)

@@ -7,7 +7,7 @@ namespace Morvenfold.Game.Combat;
 
 /// <summary>
 /// Keeps a level's enemy robots and enemy cars in the streets through the traffic spawner's walking characters: each
-/// one spawned is given the wave's strength the first time and mended when it comes back from the park; each one
+/// one is given the wave's strength as it is made and mended each time it goes into the streets; each one
 /// killed is replaced after the wave's delay, until the level is decided. The spawner's factory makes a car while
 /// fewer than the wave's cars hunt, and a robot otherwise.
 /// </summary>
@@ -29,12 +29,16 @@ public class EnemyRoster : MonoBehaviour
         spawner = traffic;
         wave = enemies;
         traffic.maxWalkingCharacters = enemies.alive + enemies.cars;
-        traffic.spawned += (spawned, kind) =>
-        {
-            if (kind != SpawnKind.WalkingCharacter) return;
-            if (spawned.GetComponent<RobotEnemyAICustom>() is { } enemy) Dress(enemy);
-            else if (spawned.GetComponent<EnemyCar>() is { } car) Dress(car);
-        };
+        // Given the wave's strength as it is made (the park is filled while the scene loads), mended on every spawn.
+        traffic.made += Dress;
+        traffic.spawned += Dress;
+    }
+
+    void Dress(GameObject spawned, SpawnKind kind)
+    {
+        if (kind != SpawnKind.WalkingCharacter) return;
+        if (spawned.GetComponent<RobotEnemyAICustom>() is { } enemy) Dress(enemy);
+        else if (spawned.GetComponent<EnemyCar>() is { } car) Dress(car);
     }
 
     /// <summary>The spawner's factory: an enemy car while fewer than the wave's cars hunt, else an enemy robot.</summary>

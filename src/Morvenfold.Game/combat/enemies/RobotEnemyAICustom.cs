@@ -153,9 +153,11 @@ public class RobotEnemyAICustom : MonoBehaviour
 
     IEnumerator Reloading(float dealy)
     {
+        // One wait for every round: the routine reloads for as long as there is a player.
+        var wait = new WaitForSeconds(dealy);
         while (player != null)
         {
-            yield return new WaitForSeconds(dealy);
+            yield return wait;
             realod = true;
             CancelInvoke();
             Invoke(nameof(reloadFalse), reloadDelay);

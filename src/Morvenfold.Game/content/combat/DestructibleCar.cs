@@ -39,6 +39,7 @@ public static class DestructibleCar
         var sparks = car.AddComponent<Effects>();
         sparks.Effect = effects.contactSparks;
         sparks.col = box;
+        sparks.Sleep();
 
         var receiver = car.AddComponent<DamageManager>();
         receiver.isTrafficCar = true;

@@ -39,10 +39,13 @@ public static class CombatBuilder
             if (vehicle != null) vehicle.AddComponent<PowersHandler>();
         if (m.AiCreateScript is { } spawner)
         {
-            spawner.spawned += (spawned, kind) =>
+            // A traffic car is dressed as it is made and mended each time it comes back into the streets.
+            void Dress(GameObject car, SpawnKind kind)
             {
-                if (kind == SpawnKind.Vehicle) DestructibleCar.Dress(spawned, effects);
-            };
+                if (kind == SpawnKind.Vehicle) DestructibleCar.Dress(car, effects);
+            }
+            spawner.made += Dress;
+            spawner.spawned += Dress;
             Enemies(spawner, effects);
         }
         WildDragons.Build(scene.plan, m.AiCreateScript, effects);

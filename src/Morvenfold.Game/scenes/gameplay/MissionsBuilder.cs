@@ -99,14 +99,14 @@ public static class MissionsBuilder
         spawner.vehicleFactory = (position, rotation) =>
             VehicleFactory.Traffic(types[made % types.Length], position, Rotations.ToEuler(rotation).Y, made++ / types.Length, root.transform).gameObject;
         spawner.pedestrianFactory = (position, rotation) => PedestrianFactory.Build(position, rotation, made++, root.transform);
-        spawner.spawned += (obj, kind) => Despawns(obj, kind, spawner);
+        spawner.made += (obj, kind) => Despawns(obj, kind, spawner);
         spawner.ParkAhead();
         return spawner;
     }
 
     static void Despawns(GameObject spawned, SpawnKind kind, TrafficSpawner spawner)
     {
-        // A parked object spawned again keeps the rule it was given the first time.
+        // Given once, as the object is made: a parked object spawned again keeps it.
         var rule = spawned.GetComponent<DestroyObject>() ?? spawned.AddComponent<DestroyObject>();
         rule.spawner = spawner;
         rule.myRoot = spawned;

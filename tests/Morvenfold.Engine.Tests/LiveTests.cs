@@ -1,0 +1,34 @@
+using Xunit;
+
+namespace Morvenfold.Engine.Tests;
+
+public sealed class LiveTests : EngineTest
+{
+    [Fact]
+    public void Components_that_stop_leave_the_live_list_and_the_rest_keep_the_order_they_went_live_in()
+    {
+        var lights = Enumerable.Range(0, 6).Select(i => new GameObject($"light {i}").AddComponent<Light>()).ToList();
+        string Names() => string.Join(",", Live<Light>.All.Select(l => l.name));
+        var version = Live<Light>.Version;
+
+        // Several stop between reads, one of them the first and one the last.
+        lights[0].enabled = false;
+        lights[3].gameObject.SetActive(false);
+        lights[5].enabled = false;
+        lights[0].enabled = false;
+        Assert.Equal("light 1,light 2,light 4", Names());
+        Assert.NotEqual(version, Live<Light>.Version);
+
+        // One going live again comes last; one destroyed is gone for good.
+        lights[3].gameObject.SetActive(true);
+        EngineObject.Destroy(lights[2].gameObject);
+        Step(1);
+        lights[0].enabled = true;
+        Assert.Equal("light 1,light 4,light 3,light 0", Names());
+        Assert.Same(lights[1], Live<Light>.All[0]);
+
+        version = Live<Light>.Version;
+        Assert.Equal("light 1,light 4,light 3,light 0", Names());
+        Assert.Equal(version, Live<Light>.Version);
+    }
+}
