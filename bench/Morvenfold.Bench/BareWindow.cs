@@ -78,6 +78,9 @@ internal static unsafe class BareWindow
             Rlgl.EnableDepthTest();
             Rlgl.SetCullFace(0);
             var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+            // Opaque draws without blending, as the renderer draws them; the see-through singles come last and blend.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             bool? fogged = null;
             foreach (var (mesh, triangles, sceneryFogged) in frame.statics)
             {
@@ -102,11 +105,13 @@ internal static unsafe class BareWindow
             }
             foreach (var (mesh, transform, color, surface, pixelFog) in frame.singles)
             {
+                if (color.A < 255) Rlgl.EnableColorBlend();
                 var i = pixelFog ? 1 : 0;
                 singleMaterial[i].Maps[(int)MaterialMapIndex.Diffuse].Color = color;
                 Raylib.SetShaderValue(single[i], singleEmission[i], surface, ShaderUniformDataType.Vec4);
                 Raylib.DrawMesh(mesh, singleMaterial[i], transform);
             }
+            Rlgl.EnableColorBlend();
             Rlgl.SetCullFace(1);
             StartRaster();
             Rlgl.MatrixMode(MatrixMode.Projection);
