@@ -191,7 +191,6 @@ internal sealed class MeshPass : IDisposable
         return new Batch();
     }
 
-
     /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
     static bool TooSmall(in Aabb box, Vector3 eye, float pixelsPerRadian)
     {
