@@ -38,10 +38,14 @@ internal static class MenuBench
         while (SceneManager.GetActiveScene().name != SceneNames.GamePlayBackUp && frames < 600)
         {
             bar.Add(menu.loadingBar.value);
+            var ft = Stopwatch.GetTimestamp();
             Runtime.Frame(EngineFrames.Frame);
+            Console.Error.WriteLine($"frame {frames}: {Stopwatch.GetElapsedTime(ft).TotalMilliseconds:0.0} ms bar {menu.loadingBar.value:0.00}");
             frames++;
         }
+        var ft2 = Stopwatch.GetTimestamp();
         Runtime.Frame(EngineFrames.Frame);
+        Console.Error.WriteLine($"first play frame: {Stopwatch.GetElapsedTime(ft2).TotalMilliseconds:0.0} ms");
         var intoPlay = clock.Elapsed.TotalMilliseconds;
         Runtime.Reset();
 

@@ -5,14 +5,26 @@ namespace Morvenfold.Kits.Navigation;
 /// on an agent). Each cell casts a ray down from above the scene to find its ground (none: not walkable; too
 /// steep: not walkable), then tests a column of balls of the agent's radius from the climb height up to the
 /// agent's height: anything static in the column blocks the cell. Islands too small to matter are dropped.
+/// A bake runs in slices of cells, so a large grid can be spread over frames; since only fixed things count, the
+/// grid comes out the same whether it is baked at once or a slice at a time while other things move.
 /// </summary>
-internal static class GridBaker
+internal sealed class GridBaker
 {
     /// <summary>Grids larger than this get coarser cells rather than run out of memory.</summary>
     public const int MaxCells = 1 << 20;
 
-    public static NavGrid Bake(NavigationSurface s)
+    readonly NavigationSurface s;
+    readonly NavGrid grid;
+    readonly float floor;
+    readonly float top;
+    readonly float reach;
+    readonly float minUp;
+    int next;
+
+    /// <summary>Starts a bake of the surface's grid over its area as it is set now; no cell is baked yet.</summary>
+    public GridBaker(NavigationSurface s)
     {
+        this.s = s;
         var area = Area(s);
         var cellSize = MathF.Max(s.cellSize, 0.05f);
         var width = Math.Max(1, (int)MathF.Ceiling(area.size.X / cellSize));
@@ -25,28 +37,49 @@ internal static class GridBaker
             depth = Math.Max(1, (int)MathF.Ceiling(area.size.Z / cellSize));
             Debug.LogWarning($"navigation: the area {area.size.X:0} x {area.size.Z:0} is too large for {s.cellSize:0.##} cells; baking {cellSize:0.##} cells instead");
         }
-        var grid = new NavGrid(width, depth, cellSize, area.min.X, area.min.Z, MathF.Max(0f, s.maxClimb));
-        var top = area.max.Y + 1f;
-        var reach = area.size.Y + 2f;
-        var minUp = MathF.Cos(Math.Clamp(s.maxSlope, 0f, 89f) * Mathf.Deg2Rad);
-        for (var z = 0; z < depth; z++)
+        grid = new NavGrid(width, depth, cellSize, area.min.X, area.min.Z, MathF.Max(0f, s.maxClimb));
+        floor = area.min.Y;
+        top = area.max.Y + 1f;
+        reach = area.size.Y + 2f;
+        minUp = MathF.Cos(Math.Clamp(s.maxSlope, 0f, 89f) * Mathf.Deg2Rad);
+    }
+
+    /// <summary>Whether every cell is baked and the regions are labelled.</summary>
+    public bool done => next > grid.count;
+
+    /// <summary>The whole grid baked at once.</summary>
+    public static NavGrid Bake(NavigationSurface s) => new GridBaker(s).Finish();
+
+    /// <summary>Bakes up to <paramref name="cells"/> more cells, in rows from the grid's low corner; the last slice labels the regions.</summary>
+    public void Advance(int cells)
+    {
+        var end = (int)Math.Min(grid.count, (long)next + Math.Max(1, cells));
+        for (; next < end; next++) BakeCell(next);
+        if (next == grid.count)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var cell = grid.Index(x, z);
-                var px = grid.originX + (x + 0.5f) * cellSize;
-                var pz = grid.originZ + (z + 0.5f) * cellSize;
-                if (!Ground(new Vector3(px, top, pz), reach, s.layerMask, out var hit))
-                {
-                    grid.height[cell] = area.min.Y;
-                    continue;
-                }
-                grid.height[cell] = hit.point.Y;
-                grid.walkable[cell] = hit.normal.Y >= minUp && !Blocked(new Vector3(px, hit.point.Y, pz), s);
-            }
+            grid.LabelRegions(Math.Max(1, s.minRegionCells));
+            next++;
         }
-        grid.LabelRegions(Math.Max(1, s.minRegionCells));
+    }
+
+    /// <summary>Bakes what is left and gives the grid.</summary>
+    public NavGrid Finish()
+    {
+        while (!done) Advance(grid.count);
         return grid;
+    }
+
+    void BakeCell(int cell)
+    {
+        var px = grid.originX + (cell % grid.width + 0.5f) * grid.cellSize;
+        var pz = grid.originZ + (cell / grid.width + 0.5f) * grid.cellSize;
+        if (!Ground(new Vector3(px, top, pz), reach, s.layerMask, out var hit))
+        {
+            grid.height[cell] = floor;
+            return;
+        }
+        grid.height[cell] = hit.point.Y;
+        grid.walkable[cell] = hit.normal.Y >= minUp && !Blocked(new Vector3(px, hit.point.Y, pz), s);
     }
 
     /// <summary>The surface's own area when it has one, else the box around every collider that counts.</summary>

@@ -2,7 +2,8 @@ namespace Morvenfold.Kits.Navigation;
 
 /// <summary>
 /// The walkable grid of a scene, baked from its static colliders when the surface starts (or on the first query
-/// before that, or as the scene wakes with <see cref="bakeOnLoad"/>) and again on <see cref="Bake"/>. A surface
+/// before that, or over the first frames after the scene wakes with <see cref="bakeOnLoad"/>) and again on
+/// <see cref="Bake"/>. A surface
 /// serves the agents of its <see cref="agentTypeID"/>, so agents of different widths each walk a grid kept clear
 /// for their size. Agents use the matching surface that went live last, else the one that went live last; when a
 /// scene has none, the first agent that needs one adds it, so a scene only sets one up to change its settings.
@@ -15,6 +16,9 @@ public sealed class NavigationSurface : MonoBehaviour
 
     NavGrid? grid;
     PathPlanner? planner;
+
+    /// <summary>The bake under way a slice a frame, from waking with <see cref="bakeOnLoad"/> until it is done.</summary>
+    GridBaker? baking;
 
     /// <summary>The surface agents use: the one that went live last; null when none is live.</summary>
     public static NavigationSurface? current => surfaces.Count > 0 ? surfaces[^1] : null;
@@ -31,10 +35,15 @@ public sealed class NavigationSurface : MonoBehaviour
     public int agentTypeID { get; set; }
 
     /// <summary>
-    /// Bake as soon as the surface goes live, before the scene's first frame: made last in a scene's build, it bakes
-    /// while the scene is being woken, with everything static already in place, so play never waits for it.
+    /// Bake from the moment the surface goes live, <see cref="bakeCellsPerFrame"/> cells a frame, so a large grid
+    /// neither holds up the frame the scene wakes in nor any frame after it. Surfaces take turns, the first live
+    /// first. Whatever needs the grid before the bake is done finishes it there and then; only fixed things
+    /// count, so the grid is the same either way.
     /// </summary>
     public bool bakeOnLoad { get; set; }
+
+    /// <summary>Cells a bake that goes with <see cref="bakeOnLoad"/> bakes each frame.</summary>
+    public int bakeCellsPerFrame { get; set; } = 2000;
 
     /// <summary>Width of a grid cell.</summary>
     public float cellSize { get; set; } = 1f;
@@ -82,39 +91,65 @@ public sealed class NavigationSurface : MonoBehaviour
     protected override void OnEnable()
     {
         surfaces.Add(this);
-        if (bakeOnLoad && grid is null) Bake();
+        if (bakeOnLoad && grid is null) baking ??= new GridBaker(this);
     }
 
     protected override void OnDisable() => surfaces.Remove(this);
 
     protected override void Start()
     {
-        if (grid is null) Bake();
+        if (grid is not null || baking is not null) return;
+        if (bakeOnLoad) baking = new GridBaker(this);
+        else Bake();
+    }
+
+    protected override void Update()
+    {
+        if (baking is null || !FirstBaking()) return;
+        baking.Advance(bakeCellsPerFrame);
+        if (baking.done) Use(baking.Finish());
+    }
+
+    bool FirstBaking()
+    {
+        foreach (var other in surfaces)
+            if (other.baking is not null) return other == this;
+        return false;
     }
 
     /// <summary>Builds the grid again from the colliders in the scene now; agents re-plan their paths on it.</summary>
-    public void Bake()
+    public void Bake() => Use(GridBaker.Bake(this));
+
+    void Use(NavGrid baked)
     {
-        grid = GridBaker.Bake(this);
+        baking = null;
+        grid = baked;
         planner?.Drop();
         planner = new PathPlanner(grid);
         version++;
     }
 
+    /// <summary>The grid, finished now when it is still being baked or was never baked.</summary>
     internal NavGrid Grid
     {
         get
         {
-            if (grid is null) Bake();
+            if (grid is null) FinishBake();
             return grid!;
         }
+    }
+
+    void FinishBake()
+    {
+        if (baking is { } started) Use(started.Finish());
+        else Bake();
     }
 
     internal PathPlanner Planner
     {
         get
         {
-            if (planner is null) Bake();
+            if (planner is null) FinishBake();
             planner!.cellsPerFrame = cellsPerFrame;
             planner.cellsPerSearch = cellsPerSearch;
             return planner;

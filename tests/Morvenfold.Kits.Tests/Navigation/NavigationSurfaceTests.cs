@@ -27,6 +27,46 @@ public class NavigationSurfaceTests : NavScene
     }
 
     [Fact]
+    public void a_bake_on_load_goes_a_slice_a_frame_the_surfaces_in_turn_and_a_query_mid_bake_finishes_it_to_the_same_grid()
+    {
+        Box("Crate", new Vector3(5f, 1f, 5f), new Vector3(2f, 2f, 2f));
+        var crate = Box("Moving", new Vector3(-12f, 0.5f, 8f), Vector3.One);
+        crate.gameObject.AddComponent<Rigidbody>().useGravity = false;
+        NavigationSurface Sliced(string name, int agentType)
+        {
+            var surface = new GameObject(name).AddComponent<NavigationSurface>();
+            surface.area = new Bounds(Vector3.Zero, new Vector3(40f, 4f, 40f));
+            surface.agentTypeID = agentType;
+            surface.bakeOnLoad = true;
+            surface.bakeCellsPerFrame = 400;
+            return surface;
+        }
+        var first = Sliced("First", 1);
+        var second = Sliced("Second", 2);
+
+        // 40 × 40 cells: four slices for the first, then the second starts.
+        Step(3);
+        Assert.False(first.isBaked || second.isBaked, "no grid is used before its last slice");
+        Step(2);
+        Assert.True(first.isBaked, "the first surface finishes in its fourth slice");
+        Assert.False(second.isBaked, "the second waits its turn");
+        crate.transform.position = new Vector3(12f, 0.5f, -8f);
+        Assert.False(second.IsWalkable(new Vector3(5f, 0f, 5f)), "a query finishes the bake at once");
+        Assert.True(second.isBaked);
+        Assert.Equal(1, second.version);
+
+        var atOnce = new GameObject("AtOnce").AddComponent<NavigationSurface>();
+        atOnce.area = second.area;
+        atOnce.Bake();
+        for (var x = -19.5f; x < 20f; x += 1f)
+        for (var z = -19.5f; z < 20f; z += 1f)
+        {
+            var p = new Vector3(x, 0f, z);
+            Assert.True(second.IsWalkable(p) == atOnce.IsWalkable(p) && second.GroundHeight(p) == atOnce.GroundHeight(p), $"the cell at {x}, {z} came out as it does baked at once");
+        }
+    }
+
+    [Fact]
     public void a_step_up_joins_the_ground_but_a_ledge_does_not()
     {
         Box("Step", new Vector3(0f, 0.15f, 5f), new Vector3(4f, 0.3f, 4f));

@@ -5,8 +5,10 @@ using Morvenfold.Kits.Navigation;
 namespace Morvenfold.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The city's walkable grids, one per enemy size, baked as the scene wakes: built last, so every static thing of
-/// the city stands in them, and before the first frame, so no enemy's first step waits for a bake. They cover
+/// The city's walkable grids, one per enemy size, baked a slice a frame from the moment the scene wakes: built
+/// last, so every static thing of the city stands in them, and spread over the sky-dive's first seconds, so
+/// neither the loading bar nor a frame of play stalls on a bake, and both are done long before the first enemy
+/// walks (one that asked sooner would finish the bake at once, to the same grid). They cover
 /// the streets and a margin of the land round them, where the enemies are sent; the grass out to the wall is
 /// left out, so the cells stay fine enough for a robot to find its way between the props.
 /// </summary>
