@@ -8,7 +8,10 @@ namespace Morvenfold.Bench;
 
 /// <summary>
 /// The menu headless: a frame of the garage with its previews turning, against one 60 fps frame; and the way into
-/// play, from the garage's start to the first frame of the gameplay scene, with the loading bar's steps on the way.
+/// play, from the garage's start to the first frame of the gameplay scene, with the longest frame on the way (the
+/// bar stands still for that long) and the loading bar's steps. The way into play is taken once, as a player takes
+/// it, so it carries the first call of everything the gameplay scene runs; this copy of the game is compiled as it
+/// runs, where the one players run is compiled ahead, so it pays more of that than a player does.
 /// </summary>
 internal static class MenuBench
 {
@@ -35,22 +38,27 @@ internal static class MenuBench
         var clock = Stopwatch.StartNew();
         menu.OnParachuteSelectionNextClick();
         var frames = 0;
+        var longest = 0.0;
+        void Frame()
+        {
+            var start = Stopwatch.GetTimestamp();
+            Runtime.Frame(EngineFrames.Frame);
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
         while (SceneManager.GetActiveScene().name != SceneNames.GamePlayBackUp && frames < 600)
         {
             bar.Add(menu.loadingBar.value);
-            var ft = Stopwatch.GetTimestamp();
-            Runtime.Frame(EngineFrames.Frame);
-            Console.Error.WriteLine($"frame {frames}: {Stopwatch.GetElapsedTime(ft).TotalMilliseconds:0.0} ms bar {menu.loadingBar.value:0.00}");
+            Frame();
             frames++;
         }
-        var ft2 = Stopwatch.GetTimestamp();
-        Runtime.Frame(EngineFrames.Frame);
-        Console.Error.WriteLine($"first play frame: {Stopwatch.GetElapsedTime(ft2).TotalMilliseconds:0.0} ms");
+        Frame();
         var intoPlay = clock.Elapsed.TotalMilliseconds;
         Runtime.Reset();
 
         report.Add("menu: garage frame, previews turning", garage, "ms", 16.7, "one 60 fps frame", FrameTarget);
         report.Add("menu: start to the first frame of play", intoPlay, "ms", 16.7 * frames, $"{frames} frames at 60 fps", 1);
+        // The bar stands still for as long as the longest of those frames: the hitch a player sees.
+        report.Add("  its longest frame", longest, "ms", 16.7, "one 60 fps frame", 1);
         report.Note($"{"menu: loading bar steps",-46} {string.Join(" ", bar.Distinct().Select(v => v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
     }
 }

@@ -19,8 +19,7 @@ public static class GamePlayBackUpSceneBuilder
         CityLook.Day.Apply();
         var plan = CityGenerator.Generate();
         yield return 0.1f;
-        CityBuilder.Build(plan);
-        yield return 0.5f;
+        foreach (var (done, _) in CityBuilder.Stages(plan)) yield return 0.1f + 0.4f * done;
         AdsManagerBuilder.Build();
         var manager = new GameObject(nameof(MainManager)).AddComponent<MainManager>();
         manager.pointsToScore = LevelTargets.All;

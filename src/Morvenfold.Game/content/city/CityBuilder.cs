@@ -5,6 +5,17 @@ public static class CityBuilder
 {
     public static Transform Build(CityPlan plan)
     {
+        using var stages = Stages(plan).GetEnumerator();
+        while (stages.MoveNext()) { }
+        return stages.Current.root;
+    }
+
+    /// <summary>
+    /// The same build one part at a time, for a scene that builds a stage a frame behind its loading bar: each step
+    /// gives the share of the city made so far and its root.
+    /// </summary>
+    public static IEnumerable<(float done, Transform root)> Stages(CityPlan plan)
+    {
         var root = PropBuilder.Group("City", null, Vector3.Zero);
         root.gameObject.AddComponent<CityMap>().plan = plan;
         // Nothing of the city moves once built, so the host may draw it as a few merged meshes.
@@ -12,12 +23,16 @@ public static class CityBuilder
         var meshes = new CityPropMeshes();
         // The renderer meets batches in the order their objects were made: the big occluders go first,
         // so the depth test throws away the ground and the paint they hide before it is shaded.
-        CityBuildingsBuilder.Build(PropBuilder.Group("Buildings", root, Vector3.Zero), plan);
+        foreach (var share in CityBuildingsBuilder.Stages(PropBuilder.Group("Buildings", root, Vector3.Zero), plan)) yield return (0.3f * share, root);
+        yield return (0.3f, root);
         CityPropsBuilder.Build(PropBuilder.Group("Props", root, Vector3.Zero), plan, meshes);
+        yield return (0.6f, root);
         CityGroundBuilder.Build(PropBuilder.Group("Ground", root, Vector3.Zero), plan);
-        RoadMarkingsBuilder.Build(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan);
+        yield return (0.8f, root);
+        foreach (var share in RoadMarkingsBuilder.Stages(PropBuilder.Group("RoadMarkings", root, Vector3.Zero), plan)) yield return (0.8f + 0.15f * share, root);
+        yield return (0.95f, root);
         CloudBuilder.Build(PropBuilder.Group("Sky", root, Vector3.Zero), plan.clouds, meshes.cloud);
-        return root;
+        yield return (1f, root);
     }
 
     /// <summary>A solid box part from its ground rectangle and its bottom and top heights.</summary>

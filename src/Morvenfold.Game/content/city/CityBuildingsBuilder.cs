@@ -9,13 +9,20 @@ public static class CityBuildingsBuilder
 {
     static readonly Color WindowGlow = Color.FromHex("#FFB347") * 0.55f;
 
-    public static void Build(Transform parent, CityPlan plan)
+    /// <summary>Blocks raised between two steps of <see cref="Stages"/>: about a 60 fps frame's work.</summary>
+    const int BlocksPerStage = 8;
+
+    /// <summary>Raises them a few blocks at a time; each step gives the share of the blocks raised so far.</summary>
+    public static IEnumerable<float> Stages(Transform parent, CityPlan plan)
     {
         var facadeMaterial = new Material(Color.white, "Facade");
         var windowMaterial = new Material(Color.white, "LitWindows") { emission = WindowGlow };
-        foreach (var block in plan.blocks)
+        var raised = 0;
+        for (var i = 0; i < plan.blocks.Count; i++)
         {
+            var block = plan.blocks[i];
             if (block.kind != BlockKind.Buildings) continue;
+            if (raised++ % BlocksPerStage == BlocksPerStage - 1) yield return (float)i / plan.blocks.Count;
             var inBlock = plan.buildings.Where(b => block.interior.Encloses(b.footprint)).ToList();
             var root = PropBuilder.Group($"Block {block.column},{block.row}", parent, Vector3.Zero);
             var (facades, lit) = FacadeMeshes.Build(inBlock, root.name);

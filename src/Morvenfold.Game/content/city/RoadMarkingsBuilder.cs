@@ -14,15 +14,22 @@ public static class RoadMarkingsBuilder
     const float ZebraDepth = 3f;
     const float ZebraStripe = 0.8f;
 
-    public static void Build(Transform parent, CityPlan plan)
+    /// <summary>Road lines painted between two steps of <see cref="Stages"/>: about a 60 fps frame's work.</summary>
+    const int LinesPerStage = 3;
+
+    /// <summary>Paints them a few road lines at a time; each step gives the share painted so far.</summary>
+    public static IEnumerable<float> Stages(Transform parent, CityPlan plan)
     {
         var material = new Material(Color.white, "RoadPaint");
         for (var c = 0; c <= Blocks; c++)
+        {
+            if (c > 0 && c % LinesPerStage == 0) yield return (float)c / (Blocks + 1);
             for (var r = 0; r <= Blocks; r++)
             {
                 if (c < Blocks) CityBuilder.Draw(parent, "Markings", Segment(RoadLine(r), RoadLine(c), RoadLine(c + 1), alongX: true), material);
                 if (r < Blocks) CityBuilder.Draw(parent, "Markings", Segment(RoadLine(c), RoadLine(r), RoadLine(r + 1), alongX: false), material);
             }
+        }
     }
 
     /// <summary>One segment's paint; <paramref name="line"/> is the road's centre across, the segment runs from <paramref name="from"/> to <paramref name="to"/> along.</summary>
