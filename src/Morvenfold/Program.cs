@@ -4,5 +4,5 @@ namespace Morvenfold.Desktop;
 
 internal static class Program
 {
-    static int Main(string[] args) => new GameCommandLine().Run(args, GameLauncher.Run);
+    static int Main(string[] args) => GameLauncher.Run(args);
 }

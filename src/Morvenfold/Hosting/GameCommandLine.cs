@@ -125,6 +125,28 @@ internal sealed class GameCommandLine
         DevWin = result.GetValue(devWin),
     };
 
+    /// <summary>
+    /// Whether the arguments may ask for the game in a window: none of them asks for no window, for help or for the
+    /// version, or hides its flags in a response file or a directive. Nothing else is checked: a launch that opens its
+    /// window on this guess still reads the whole command line.
+    /// </summary>
+    public static bool MayAskForWindow(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            if (arg.StartsWith('@') || arg.StartsWith('[')) return false;
+            if (arg.Split('=', ':')[0] is "--headless" or "--help" or "-h" or "/h" or "-?" or "/?" or "--version") return false;
+        }
+        return true;
+    }
+
+    /// <summary>The options of arguments that parse without errors and ask for nothing but a launch; otherwise null.</summary>
+    public LaunchOptions? Read(IReadOnlyList<string> args)
+    {
+        var result = Parse(args);
+        return result.Errors.Count == 0 && result.Action is null ? Options(result) : null;
+    }
+
     /// <summary>Parses the arguments and launches; help and bad arguments are answered without starting the game.</summary>
     public int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> launch)
     {

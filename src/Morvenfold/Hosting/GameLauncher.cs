@@ -6,40 +6,65 @@ namespace Morvenfold.Desktop.Hosting;
 /// <summary>Starts the game as the command line asked, runs it to the end and turns the end into an exit code.</summary>
 internal static class GameLauncher
 {
-    public static int Run(LaunchOptions options)
-    {
-        ScriptDriver? script;
-        try
-        {
-            script = LoadScript(options);
-        }
-        catch (LaunchException e)
-        {
-            return Report(e.ExitCode, e.Message);
-        }
+    /// <summary>What a launch has once its command line is read: the options, the script to play and the booted game.</summary>
+    sealed record Started(LaunchOptions Options, ScriptDriver? Script, GameBoot Boot);
 
+    /// <summary>A window opened ahead of the command line, which then asked for no window (or could not be read).</summary>
+    sealed class NoWindowAsked : Exception;
+
+    /// <summary>
+    /// Reads the command line and launches. Opening the window is the longest step of a launch, so unless the
+    /// arguments plainly ask for none (headless, help, version) the window opens first, on this thread, while a
+    /// worker reads the command line, loads the script and boots the game beside it. A command line that turns out
+    /// to be wrong closes that window again and is answered as any other.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (!GameCommandLine.MayAskForWindow(args)) return new GameCommandLine().Run(args, Run);
+        // Even making the parser loads its library: that too happens on the worker.
+        var starting = Task.Run(() => new GameCommandLine().Read(args) is { Headless: false } options ? Start(options) : throw new NoWindowAsked());
+        return Play(windowed: true, starting) ?? new GameCommandLine().Run(args, Run);
+    }
+
+    /// <summary>Launches with options already read: the game boots on a worker while the window, if any, opens.</summary>
+    public static int Run(LaunchOptions options) => Play(!options.Headless, Task.Run(() => Start(options))) ?? ExitCodes.Failure;
+
+    /// <summary>The script read, then the game booted; a script that cannot be read stops the launch before the boot.</summary>
+    static Started Start(LaunchOptions options)
+    {
+        var script = LoadScript(options);
+        return new Started(options, script, GameBoot.Start(options));
+    }
+
+    /// <returns>The exit code, or null when the window was opened ahead for a command line that asked for none.</returns>
+    static int? Play(bool windowed, Task<Started> starting)
+    {
         // The system asking the game to end (a desktop logging out, kill) ends it as closing the window does.
         using var signals = StopSignals.Register();
-        // The window opens while the game boots beside it: the two are the longest steps of a launch,
-        // and nothing of the engine is touched on the main thread until the boot has finished.
-        var booting = Task.Run(() => GameBoot.Start(options));
         GameBoot? boot = null;
         try
         {
             FrameLoop? loop = null;
             FrameLoop Booted()
             {
-                boot = booting.GetAwaiter().GetResult();
+                var started = starting.GetAwaiter().GetResult();
+                boot = started.Boot;
                 var application = boot.Services.application;
-                return loop = new FrameLoop(options.Frames, options.Seconds, script,
+                return loop = new FrameLoop(started.Options.Frames, started.Options.Seconds, started.Script,
                     () => application.QuitRequested || signals.Received is not null, boot.Store);
             }
-            var outcome = options.Headless
-                ? HeadlessHost.Run(Booted())
-                : WindowHost.Run(booting, Booted, Path.Combine(AppContext.BaseDirectory, "assets"));
+            var outcome = windowed
+                ? WindowHost.Run(starting, Booted, Path.Combine(AppContext.BaseDirectory, "assets"))
+                : HeadlessHost.Run(Booted());
+            // A window that could not open still answers a command line that asked for none, or a wrong one, as such.
+            if (loop is null && !AskedForWindow(starting)) return null;
             var asked = signals.Received is { } signal ? $", asked to by {signal}" : "";
             Debug.Log($"Morvenfold stopping after {loop?.FramesRun ?? 0} frames{asked}, exit code {outcome.ExitCode}");
             return outcome.Message is null ? outcome.ExitCode : Report(outcome.ExitCode, outcome.Message);
+        }
+        catch (NoWindowAsked)
+        {
+            return null;
         }
         catch (LaunchException e)
         {
@@ -54,13 +79,26 @@ internal static class GameLauncher
         finally
         {
             // A window that failed to open still waits for the boot, so its store and services are closed properly.
-            if (boot is null && !booting.IsFaulted)
+            if (boot is null)
             {
-                try { boot = booting.GetAwaiter().GetResult(); }
-                catch (Exception e) when (e is LaunchException or IOException) { }
+                try { boot = starting.GetAwaiter().GetResult().Boot; }
+                catch (Exception e) when (e is LaunchException or IOException or NoWindowAsked) { }
             }
             boot?.Dispose();
         }
+    }
+
+    /// <summary>Whether the command line asked for the window opened ahead of reading it; waits until it is read.</summary>
+    static bool AskedForWindow(Task<Started> starting)
+    {
+        try
+        {
+            starting.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+        return starting.Exception?.InnerException is not NoWindowAsked;
     }
 
     static ScriptDriver? LoadScript(LaunchOptions options)

@@ -73,6 +73,25 @@ public sealed class GameCommandLineTests
         Assert.False(launched);
     }
 
+    [Theory]
+    [InlineData("", true, true)]
+    [InlineData("--scene MainMenu --frames 3", true, true)]
+    [InlineData("--headless --frames 3", false, true)]
+    [InlineData("--frames 3 --headless=true", false, true)]
+    [InlineData("--help", false, false)]
+    [InlineData("-?", false, false)]
+    [InlineData("--version", false, false)]
+    [InlineData("@more-flags.rsp", false, false)]
+    [InlineData("--fast", true, false)]
+    [InlineData("--frames 0", true, false)]
+    public void Only_a_command_line_that_may_want_the_window_opens_it_ahead_and_only_a_clean_launch_reads_as_options(string args, bool ahead, bool options)
+    {
+        var split = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(ahead, GameCommandLine.MayAskForWindow(split));
+        Assert.Equal(options, new GameCommandLine().Read(split) is not null);
+    }
+
     [Fact]
     public void A_good_command_line_launches_and_returns_the_games_exit_code()
     {

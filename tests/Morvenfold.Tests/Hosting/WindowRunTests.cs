@@ -50,6 +50,24 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("--headless", lines[0]);
     }
 
+    [WindowFact]
+    public void A_window_opened_ahead_of_a_wrong_command_line_closes_and_the_line_is_answered_as_ever()
+    {
+        foreach (var (args, code, complaint) in new[]
+        {
+            ("--fast", ExitCodes.Usage, "--fast"),
+            ("--frames 0", ExitCodes.Usage, "--frames needs a whole number above 0"),
+            ("--script missing.txt", ExitCodes.ScriptFailed, "missing.txt cannot be read"),
+        })
+        {
+            var (exit, _, stderr) = game.Run(args.Split(' '));
+
+            Assert.True(exit == code, $"{args}: exit code {exit}, {stderr}");
+            Assert.Contains(complaint, stderr);
+            Assert.DoesNotContain("stopped on an error", stderr);
+        }
+    }
+
     /// <summary>The image's size and how many distinct colours a 64 × 36 grid of samples finds in it.</summary>
     static (int width, int height, int colours) Inspect(string png)
     {
