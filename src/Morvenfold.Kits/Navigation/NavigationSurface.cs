@@ -3,9 +3,8 @@ namespace Morvenfold.Kits.Navigation;
 /// <summary>
 /// The walkable grid of a scene, baked from its static colliders when the surface starts (or on the first query
 /// before that, or over the first frames after the scene wakes with <see cref="bakeOnLoad"/>) and again on
-/// <see cref="Bake"/>. A surface
-/// serves the agents of its <see cref="agentTypeID"/>, so agents of different widths each walk a grid kept clear
-/// for their size. Agents use the matching surface that went live last, else the one that went live last; when a
+/// <see cref="Bake"/>. A surface serves the agents of its <see cref="agentTypeID"/>, so agents of different widths
+/// each walk a grid kept clear for their size. Agents use the matching surface that went live last, else the one that went live last; when a
 /// scene has none, the first agent that needs one adds it, so a scene only sets one up to change its settings.
 /// The grid holds one ground height per cell: the highest surface from above, so bridges and rooms under roofs
 /// are not walked under; a roof big enough is an island of its own, out of reach from the street.

@@ -79,7 +79,7 @@ internal static class GameLauncher
         finally
         {
             // A window that failed to open still waits for the boot, so its store and services are closed properly.
-            if (boot is null)
+            if (boot is null && !starting.IsFaulted)
             {
                 try { boot = starting.GetAwaiter().GetResult().Boot; }
                 catch (Exception e) when (e is LaunchException or IOException or NoWindowAsked) { }
