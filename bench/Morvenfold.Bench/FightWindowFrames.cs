@@ -31,6 +31,7 @@ internal static class FightWindowFrames
             var engine = new double[TimedFrames];
             var bytes = new FrameBytes();
             for (var i = 0; i < TimedFrames; i++) whole[i] = GameplayWindowFrames.Frame(game, renderer, out engine[i], out _, out _, bytes);
+            GameplayWindowFrames.Present();
             var (w, w99) = FrameTimes.MedianAndP99(whole);
             var (e, _) = FrameTimes.MedianAndP99(engine);
             string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
