@@ -103,6 +103,8 @@ internal static class GameplayWindowFrames
             Raylib.EndDrawing();
         }
         StillUp(view, "the HUD was timed on its own");
+        // In the air the extra stretches could outlast the flight: the orders are compared on the ground.
+        var (afterStep, atOnce) = view.Airborne is null ? FrameOrderComparison.Measure(game, renderer) : (0.0, 0.0);
         Present();
 
         overlay.Prepare(assets);
@@ -119,7 +121,7 @@ internal static class GameplayWindowFrames
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"form={view.Name.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} " +
-            $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
+            $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} afterstep={F(afterStep)} atonce={F(atOnce)} " +
             $"| {scene}; {overlay} | {stats}";
     }
 
@@ -139,7 +141,8 @@ internal static class GameplayWindowFrames
     /// before drawing anything else.
     /// </summary>
     /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
-    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null)
+    /// <param name="swapAtOnce">Swaps the frame as soon as it is drawn, as the window did before it swapped after the next step: for comparison.</param>
+    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null, bool swapAtOnce = false)
     {
         var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
@@ -154,6 +157,7 @@ internal static class GameplayWindowFrames
         renderer.DrawFrame();
         Rlgl.DrawRenderBatchActive();
         Pacer.Drawn(renderer);
+        if (swapAtOnce) Pacer.Present();
         render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
         var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes?.Add(beforeStep, afterStep, FrameBytes.Now());
