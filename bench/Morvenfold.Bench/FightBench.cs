@@ -52,11 +52,12 @@ internal static partial class FightBench
             if (which == FightPlay.Cases[0]) without = frame;
             report.Check($"fight window, {which}: whole frame", frame, "ms", 1000.0 / 60, $"{1000.0 / frame:0.0} fps, target >= 60");
             report.Check($"fight window, {which}: drawing bytes per frame", F("drawalloc"), "B", 0, $"the window's own, {F("drawhere"):0.0} on the drawing thread; engine step {F("stepalloc"):0.0}");
+            report.Note($"  swapped after the next step {F("afterstep"):0.00} ms, swapped at once {F("atonce"):0.00} ms = x{F("afterstep") / F("atonce"):0.00} (alternating stretches)");
             report.Note($"  p99 {F("frame99"):0.00} ms, engine step {F("engine"):0.00} ms median; {m.Groups["census"].Value.Trim()}" +
                 (which == FightPlay.Cases[0] ? "" : $"; x{frame / without:0.00} of the frame without enemies"));
         }
     }
 
-    [GeneratedRegex(@"case=(?<case>\S+) frame=(?<frame>[\d.]+) frame99=(?<frame99>[\d.]+) engine=(?<engine>[\d.]+) stepalloc=(?<stepalloc>[\d.]+) drawalloc=(?<drawalloc>[\d.]+) drawhere=(?<drawhere>[\d.]+) \|(?<census>[^\n]+)")]
+    [GeneratedRegex(@"case=(?<case>\S+) frame=(?<frame>[\d.]+) frame99=(?<frame99>[\d.]+) engine=(?<engine>[\d.]+) stepalloc=(?<stepalloc>[\d.]+) drawalloc=(?<drawalloc>[\d.]+) drawhere=(?<drawhere>[\d.]+) afterstep=(?<afterstep>[\d.]+) atonce=(?<atonce>[\d.]+) \|(?<census>[^\n]+)")]
     private static partial Regex CaseLine();
 }

@@ -31,10 +31,11 @@ internal static class FightWindowFrames
             var engine = new double[TimedFrames];
             var bytes = new FrameBytes();
             for (var i = 0; i < TimedFrames; i++) whole[i] = GameplayWindowFrames.Frame(game, renderer, out engine[i], out _, out _, bytes);
+            var (afterStep, atOnce) = FrameOrderComparison.Measure(game, renderer);
             var (w, w99) = FrameTimes.MedianAndP99(whole);
             var (e, _) = FrameTimes.MedianAndP99(engine);
             string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} | {census}");
+            Console.WriteLine($"case={which.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} afterstep={F(afterStep)} atonce={F(atOnce)} | {census}");
         }
         Raylib.CloseWindow();
         return 0;

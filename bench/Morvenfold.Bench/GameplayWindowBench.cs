@@ -47,6 +47,8 @@ internal static partial class GameplayWindowBench
             report.Note($"  whole frame p99 {v["frame99"]:0.00} ms; renderer p99 {v["render99"]:0.00}, bare p99 {v["floor99"]:0.00}; HUD p99 {v["hud99"]:0.00}, bare {v["hudfloor99"]:0.00}, within the frame {v["hudinframe"]:0.00}; engine p99 {v["engine99"]:0.00}");
             report.Note($"  scenery: patches picked in {v["pick"]:0.000} ms, renderers gathered in {v["gather"]:0.000} ms (medians); " +
                 $"renderer {v["occluded"]:0.00} ms with occlusion, {v["unoccluded"]:0.00} without = x{v["occluded"] / v["unoccluded"]:0.00} (alternating stretches)");
+            if (v["atonce"] > 0)
+                report.Note($"  whole frame swapped after the next step {v["afterstep"]:0.00} ms, swapped at once {v["atonce"]:0.00} ms = x{v["afterstep"] / v["atonce"]:0.00} (alternating stretches)");
             report.Note($"  {m.Groups["draws"].Value.Trim()}");
         }
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Morvenfold.Desktop.Hosting;
 using Morvenfold.Desktop.Rendering;
 using Morvenfold.Engine;
 using Morvenfold.Testing;
@@ -96,11 +97,15 @@ internal static class GameplayWindowFrames
         for (var i = 0; i < TimedFrames; i++)
         {
             Frame(game, renderer, out _, out _, out _);
+            Present();
             Raylib.BeginDrawing();
             alone[i] = renderer.DrawUiAlone();
             Raylib.EndDrawing();
         }
         StillUp(view, "the HUD was timed on its own");
+        // In the air the extra stretches could outlast the flight: the orders are compared on the ground.
+        var (afterStep, atOnce) = view.Airborne is null ? FrameOrderComparison.Measure(game, renderer) : (0.0, 0.0);
+        Present();
 
         overlay.Prepare(assets);
         var floor = BareWindow.DrawRecorded(scene, overlay, Matrix4x4.Transpose(view3d.View), Matrix4x4.Transpose(view3d.Projection), view3d.Position, TimedFrames);
@@ -116,7 +121,7 @@ internal static class GameplayWindowFrames
         string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"form={view.Name.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} " +
-            $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} " +
+            $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} afterstep={F(afterStep)} atonce={F(atOnce)} " +
             $"| {scene}; {overlay} | {stats}";
     }
 
@@ -127,24 +132,39 @@ internal static class GameplayWindowFrames
             throw new InvalidOperationException($"{view.Name}: the player came down before {before}");
     }
 
-    /// <summary>One whole frame as the window runs it: the engine stepped, the scene and HUD drawn, the buffers swapped.</summary>
+    /// <summary>Ends the frames as the window does: each drawn frame is swapped after the next step.</summary>
+    static readonly FramePacer Pacer = new();
+
+    /// <summary>
+    /// One whole frame as the window runs it: the devices polled, the engine stepped while the rasteriser finishes
+    /// the frame before, that frame swapped, this one drawn and handed to the rasteriser. Call <see cref="Present"/>
+    /// before drawing anything else.
+    /// </summary>
     /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
-    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null)
+    /// <param name="swapAtOnce">Swaps the frame as soon as it is drawn, as the window did before it swapped after the next step: for comparison.</param>
+    internal static double Frame(GameHarness game, SceneRenderer renderer, out double engine, out double render, out double hud, FrameBytes? bytes = null, bool swapAtOnce = false)
     {
         var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
+        Pacer.NextFrame(0);
+        var stepping = Stopwatch.GetTimestamp();
         game.StepFrames(1);
-        engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        engine = Stopwatch.GetElapsedTime(stepping).TotalMilliseconds;
         var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
+        Pacer.Present();
         Raylib.BeginDrawing();
         renderer.DrawFrame();
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndDrawing();
+        Pacer.Drawn(renderer);
+        if (swapAtOnce) Pacer.Present();
         render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
         var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes?.Add(beforeStep, afterStep, FrameBytes.Now());
         hud = renderer.Stats.UiMilliseconds;
         return whole;
     }
+
+    /// <summary>Swaps the last frame <see cref="Frame"/> drew, if it still waits.</summary>
+    internal static void Present() => Pacer.Present();
 }

@@ -49,7 +49,6 @@ internal static class WindowHost
             var loop = booted();
             // The scene was read on the boot's side; wait for that read before the main thread steps it.
             prefetch.Wait();
-            (Platform.application as DesktopApplication)?.ApplyFrameRate();
             if (!audio.Result) AudioDevice.SaySilent();
             RaylibAudioBackend.InstallIfAvailable();
             using var renderer = new SceneRenderer(assetsDirectory, text);
@@ -69,11 +68,12 @@ internal static class WindowHost
     {
         var state = new InputState();
         var frameTimes = new FrameTimeOverlay();
+        var pacer = new FramePacer();
         var shown = false;
         while (loop.Outcome is null)
         {
             if (Raylib.WindowShouldClose()) return RunOutcome.Quit;
-            var delta = Raylib.GetFrameTime();
+            var delta = pacer.NextFrame(FrameRate());
             var paused = !Raylib.IsWindowFocused() && !loop.ScriptRunning;
             // Leaving and coming back is what a phone calls going to the background and resuming.
             Engine.Application.SetFocus(!paused);
@@ -91,6 +91,8 @@ internal static class WindowHost
             frameTimes.Record(delta);
             notice.Update(loop.SaveProblem, delta);
 
+            // The frame drawn last was rasterised while this one stepped: it goes on screen now.
+            pacer.Present();
             Raylib.BeginDrawing();
             renderer.DrawFrame();
             frameTimes.Draw(renderer.Stats);
@@ -99,9 +101,11 @@ internal static class WindowHost
             // A script's screenshot reads this frame from the back buffer, so everything batched must be in it.
             Rlgl.DrawRenderBatchActive();
             loop.Settle(delta, stepped: !paused);
-            Raylib.EndDrawing();
+            pacer.Drawn(renderer);
             if (!shown)
             {
+                // The launch ends when the first frame is on screen: it does not wait for a step.
+                pacer.Present();
                 Debug.Log(FirstFrameShown);
                 LaunchProfile.Stop();
                 // Not before the first frame: finding the hook reads the raylib library's symbol table from disk.
@@ -109,8 +113,12 @@ internal static class WindowHost
             }
             shown = true;
         }
+        pacer.Present();
         return loop.Outcome;
     }
+
+    /// <summary>The frames a second the game asked for; 0 leaves them uncapped.</summary>
+    static int FrameRate() => Math.Max(0, Platform.application.targetFrameRate);
 
     // Borderless fullscreen: no video-mode switch, so toggling is instant and the desktop keeps its resolution.
     static void ToggleFullscreen()

@@ -101,6 +101,12 @@ internal sealed class SceneRenderer : IDisposable
         Stats.RenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>
+    /// Sets the rasteriser to work on the frame drawn, which is otherwise only handed over when it is swapped, so the
+    /// window can step the next frame meanwhile. Call after the frame's last drawing.
+    /// </summary>
+    public void StartRaster() => raster.Now(0);
+
     /// <summary>The UI alone over a cleared frame, flushed; returns its milliseconds. For benches that set the HUD apart from the scene.</summary>
     internal double DrawUiAlone()
     {
