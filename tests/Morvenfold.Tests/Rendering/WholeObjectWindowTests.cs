@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvenfold.Desktop.Rendering;
 using Morvenfold.Engine;
+using Morvenfold.Game.Scenes;
 using Morvenfold.Tests.Support;
 using static Morvenfold.Tests.Support.FrameProbe;
 using Xunit;
@@ -81,6 +82,48 @@ public sealed class WholeObjectWindowTests
         // Back on the figure in view with no renderer going live or stopping, it must not be dropped with the far one.
         shoulder.SetParent(root, false);
         using (var back = Render(window, renderer, frames: 1)) Assert.True(ArmPixels(back) > 20, $"the arm brought back into view was not drawn: {renderer.Stats}");
+    }
+
+    [WindowFact]
+    public void The_city_with_its_traffic_looks_the_same_with_people_and_cars_dropped_whole()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        Rand.Seed(7);
+        CityDemoSceneBuilder.Build();
+        var fly = EngineObject.FindObjectOfType<FlyCamera>()!;
+        var (aerial, angles) = fly.viewpoints[0];
+        // Traffic out on the streets first, people walking and cars driving.
+        Frames(window, renderer, 120);
+        var folder = Directory.CreateTempSubdirectory("whole-objects-").FullName;
+        foreach (var view in new[] { "street", "aerial", "high" })
+        {
+            if (view != "street")
+            {
+                fly.enabled = false;
+                fly.transform.position = view == "aerial" ? aerial : aerial with { Y = aerial.Y * 2f };
+                fly.transform.rotation = Rotations.Euler(angles.X, angles.Y, 0f);
+                Camera.current!.farClipPlane = view == "high" ? 1000f : Camera.current.farClipPlane;
+                Frames(window, renderer, 3);
+            }
+            // The same moment drawn both ways: the world is not stepped between them.
+            renderer.WholeObjects = false;
+            window.Frame(renderer.DrawFrame);
+            using var parts = window.Frame(renderer.DrawFrame, capture: true)!;
+            var drawn = renderer.Stats.RenderersDrawn;
+            renderer.WholeObjects = true;
+            window.Frame(renderer.DrawFrame);
+            using var whole = window.Frame(renderer.DrawFrame, capture: true)!;
+
+            Assert.True(renderer.Stats.CulledWhole > 500, $"{view}: few people or cars were dropped whole: {renderer.Stats}");
+            Assert.Equal(drawn, renderer.Stats.RenderersDrawn);
+            var changed = Differing(parts, whole);
+            if (changed == 0) continue;
+            parts.Save(Path.Combine(folder, $"{view}-parts.png"));
+            whole.Save(Path.Combine(folder, $"{view}-whole.png"));
+            Assert.Fail($"{view}: dropping people and cars whole changed {changed} pixels (pictures in {folder}); {renderer.Stats}");
+        }
     }
 
     static int ArmPixels(Screenshot shot)
