@@ -85,6 +85,8 @@ internal sealed class HierarchyCull
             indexOf[chain[i]] = index;
             above = index;
         }
+        // Not held past the walk, so objects the game lets go of can be collected.
+        chain.Clear();
         return above;
     }
 

@@ -303,6 +303,7 @@ internal sealed class MeshPass : IDisposable
     public void Forget()
     {
         loose.Clear();
+        hierarchies.Rebuild(loose);
         looseStale = true;
     }
 
