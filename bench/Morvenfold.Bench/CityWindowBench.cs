@@ -38,6 +38,7 @@ internal static partial class CityWindowBench
             report.Check($"city {m.Groups["view"].Value}: whole frame", frame, "ms", 1000.0 / 60, $"{1000 / frame:0.0} fps, target >= 60");
             report.Check($"city {m.Groups["view"].Value}: drawing bytes per frame", Get("drawalloc"), "B", 0, $"the window's own, {Get("drawhere"):0.0} on the drawing thread; engine step {Get("stepalloc"):0.0}");
             report.Note($"  engine {frame - render:0.00} ms; bare {1000 / floor:F1} fps; {m.Groups["draws"].Value}");
+            report.Note($"  renderers gathered in {Get("gather"):0.000} ms; renderer {Get("whole"):0.00} ms (gathering {Get("wholegather"):0.000}) dropping people and cars whole, {Get("parts"):0.00} ms (gathering {Get("partsgather"):0.000}) testing each part (alternating stretches)");
             report.Note($"  renderer {Get("occluded"):0.00} ms with occlusion, {Get("unoccluded"):0.00} without = x{Get("occluded") / Get("unoccluded"):0.00} (alternating stretches); {m.Groups["stats"].Value.Trim()}");
         }
     }
@@ -56,6 +57,6 @@ internal static partial class CityWindowBench
         output = stdout.Result;
     }
 
-    [GeneratedRegex(@"view (?<view>\w+) frame=(?<frame>[\d.]+) render=(?<render>[\d.]+) floor=(?<floor>[\d.]+) far=(?<far>\d+) occluded=(?<occluded>[\d.]+) unoccluded=(?<unoccluded>[\d.]+) stepalloc=(?<stepalloc>[\d.]+) drawalloc=(?<drawalloc>[\d.]+) drawhere=(?<drawhere>[\d.]+) \| (?<draws>[^|]+) \| (?<stats>[^|]+) \|")]
+    [GeneratedRegex(@"view (?<view>\w+) frame=(?<frame>[\d.]+) render=(?<render>[\d.]+) floor=(?<floor>[\d.]+) far=(?<far>\d+) occluded=(?<occluded>[\d.]+) unoccluded=(?<unoccluded>[\d.]+) gather=(?<gather>[\d.]+) whole=(?<whole>[\d.]+)/(?<wholegather>[\d.]+) parts=(?<parts>[\d.]+)/(?<partsgather>[\d.]+) stepalloc=(?<stepalloc>[\d.]+) drawalloc=(?<drawalloc>[\d.]+) drawhere=(?<drawhere>[\d.]+) \| (?<draws>[^|]+) \| (?<stats>[^|]+) \|")]
     private static partial Regex ViewLine();
 }

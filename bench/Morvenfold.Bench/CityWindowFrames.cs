@@ -78,8 +78,19 @@ internal static class CityWindowFrames
         for (var i = 2; i < WarmFrames; i++) Frame(renderer, out _, out _);
         var total = new double[TimedFrames];
         var render = new double[TimedFrames];
+        var gathering = new double[TimedFrames];
         var bytes = new FrameBytes();
-        for (var i = 0; i < TimedFrames; i++) total[i] = Frame(renderer, out _, out render[i], bytes);
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            total[i] = Frame(renderer, out _, out render[i], bytes);
+            gathering[i] = renderer.Stats.GatherMilliseconds;
+        }
+        // People and cars dropped whole against each part tested on its own.
+        var (whole, parts) = SettingComparison.Measure(on => renderer.WholeObjects = on, () =>
+        {
+            Frame(renderer, out _, out var rendered);
+            return (rendered, renderer.Stats.GatherMilliseconds);
+        });
         var (occluded, unoccluded) = OcclusionComparison.Measure(renderer, () =>
         {
             Frame(renderer, out _, out var rendered);
@@ -93,7 +104,7 @@ internal static class CityWindowFrames
         var pose = camera.transform;
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
         var floor = BareWindow.DrawRecorded(recorded, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, TimedFrames);
-        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} stepalloc={bytes.StepPerFrame:0.0} drawalloc={bytes.DrawingPerFrame:0.0} drawhere={bytes.DrawingHerePerFrame:0.0} | {recorded} | {stats} | first two frames {first:0} ms");
+        Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} gather={Median(gathering):0.000} whole={whole.first:0.000}/{whole.second:0.000} parts={parts.first:0.000}/{parts.second:0.000} stepalloc={bytes.StepPerFrame:0.0} drawalloc={bytes.DrawingPerFrame:0.0} drawhere={bytes.DrawingHerePerFrame:0.0} | {recorded} | {stats} | first two frames {first:0} ms");
     }
 
     /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>

@@ -8,23 +8,10 @@ namespace Morvenfold.Bench;
 /// </summary>
 internal static class OcclusionComparison
 {
-    const int Stretch = 30;
-    const int Stretches = 10;
-
     /// <param name="frame">Runs one whole frame and returns the renderer's milliseconds in it.</param>
     public static (double with, double without) Measure(SceneRenderer renderer, Func<double> frame)
     {
-        var with = new List<double>();
-        var without = new List<double>();
-        for (var i = 0; i < Stretches; i++)
-        {
-            renderer.Statics.Occlusion = i % 2 == 0;
-            var into = renderer.Statics.Occlusion ? with : without;
-            // The first frame of a stretch builds what the other setting left unbuilt.
-            frame();
-            for (var j = 0; j < Stretch; j++) into.Add(frame());
-        }
-        renderer.Statics.Occlusion = true;
-        return (FrameTimes.MedianAndP99(with.ToArray()).median, FrameTimes.MedianAndP99(without.ToArray()).median);
+        var (with, without) = SettingComparison.Measure(on => renderer.Statics.Occlusion = on, () => (frame(), 0));
+        return (with.first, without.first);
     }
 }

@@ -34,6 +34,7 @@ internal sealed class MeshPass : IDisposable
     readonly List<(MeshRenderer renderer, RendererSlot slot)> loose = new();
     int looseVersion;
     bool looseStale = true;
+    readonly HierarchyCull hierarchies = new();
     readonly Dictionary<BatchKey, Batch> batches = new();
 
     /// <summary>Batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
@@ -62,6 +63,9 @@ internal sealed class MeshPass : IDisposable
 
     /// <summary>When set, hears every mesh draw of the frame.</summary>
     public IDrawRecorder? Recorder { get; set; }
+
+    /// <summary>Whether people and cars wholly out of sight are dropped as a whole before their parts are posed; off only to compare.</summary>
+    internal bool WholeObjects { get; set; } = true;
 
     /// <summary>The scenery batches, for the figures and for tests.</summary>
     internal StaticBatches Statics => statics;
@@ -106,7 +110,21 @@ internal sealed class MeshPass : IDisposable
         var pixelsPerRadian = Math.Max(1, Screen.height) * 0.5f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         if (!looseStale && looseVersion == Live<Renderer>.Version)
         {
-            foreach (var (renderer, slot) in loose) Add(renderer, slot, view, pixelsPerRadian, stats);
+            // People and cars wholly out of sight are dropped before their parts are posed.
+            var whole = WholeObjects && hierarchies.Cull(loose, meshes, view, pixelsPerRadian, MinimumPixels);
+            for (var i = 0; i < loose.Count; i++)
+            {
+                var (renderer, slot) = loose[i];
+                if (whole && hierarchies.Hides(i))
+                {
+                    if (renderer.mesh is null || slot.Gpu is not { IsEmpty: false }) continue;
+                    stats.RenderersCulled++;
+                    stats.CulledWhole++;
+                    continue;
+                }
+                Add(renderer, slot, view, pixelsPerRadian, stats);
+            }
+            if (WholeObjects && !whole) hierarchies.Rebuild(loose);
         }
         else
         {
@@ -124,6 +142,7 @@ internal sealed class MeshPass : IDisposable
                 if (slot.Member is null) loose.Add((renderer, slot));
                 if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
             }
+            hierarchies.Rebuild(loose);
         }
         if (!shadows.HasCasters) return;
         // By index: a foreach over a read-only list boxes its enumerator.
@@ -284,6 +303,7 @@ internal sealed class MeshPass : IDisposable
     public void Forget()
     {
         loose.Clear();
+        hierarchies.Rebuild(loose);
         looseStale = true;
     }
 

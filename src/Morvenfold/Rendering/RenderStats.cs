@@ -16,6 +16,9 @@ internal sealed class RenderStats
 
     public int RenderersCulled { get; set; }
 
+    /// <summary>Of <see cref="RenderersCulled"/>, those dropped with the whole person or car they belong to, never posed.</summary>
+    public int CulledWhole { get; set; }
+
     /// <summary>Renderers in the frustum left out because occluders hide them or their patch.</summary>
     public int RenderersOccluded { get; set; }
 
@@ -58,6 +61,7 @@ internal sealed class RenderStats
         StaticBatches = 0;
         RenderersDrawn = 0;
         RenderersCulled = 0;
+        CulledWhole = 0;
         RenderersOccluded = 0;
         LooseOccluded = 0;
         PatchesDrawn = 0;
@@ -73,7 +77,7 @@ internal sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled, {RenderersOccluded} occluded ({LooseOccluded} loose) " +
+        $"{DrawCalls} draws ({InstancedBatches} instanced, {StaticBatches} static), {RenderersDrawn} drawn, {RenderersCulled} culled ({CulledWhole} whole), {RenderersOccluded} occluded ({LooseOccluded} loose) " +
         $"({PatchesDrawn} patches drawn, {PatchesOccluded} hidden by {Occluders} occluders), {ShadowBlobs} shadows, {Particles} particles, {UiElements} ui, {RenderMilliseconds:0.00} ms " +
         $"(scenery picked in {SceneryMilliseconds:0.000}, renderers gathered in {GatherMilliseconds:0.000})";
 }

@@ -57,6 +57,13 @@ internal sealed class SceneRenderer : IDisposable
 
     internal StaticBatches Statics => pass.Statics;
 
+    /// <summary>Whether people and cars wholly out of sight are dropped as a whole; off only to compare.</summary>
+    internal bool WholeObjects
+    {
+        get => pass.WholeObjects;
+        set => pass.WholeObjects = value;
+    }
+
     /// <summary>When set, hears every mesh draw of the scene.</summary>
     internal IDrawRecorder? Recorder
     {

@@ -15,10 +15,11 @@ internal sealed class StaticMember
         Color = Material.color;
         Emission = Material.emission;
         Unlit = Material.unlit;
-        World = renderer.transform.localToWorldMatrix;
-        changes = renderer.transform.changeCount;
+        transform = renderer.transform;
+        World = transform.localToWorldMatrix;
+        changes = transform.changeCount;
         Box = box;
-        Root = renderer.transform.root;
+        Root = transform.root;
     }
 
     public MeshRenderer Renderer { get; }
@@ -35,6 +36,9 @@ internal sealed class StaticMember
 
     public Engine.Transform Root { get; }
 
+    /// <summary>The renderer's transform, an object's for its whole life, kept so the check each frame need not go through the object.</summary>
+    readonly Engine.Transform transform;
+
     /// <summary>The transform's change count when its matrix was last seen to be <see cref="World"/>.</summary>
     uint changes;
 
@@ -47,7 +51,6 @@ internal sealed class StaticMember
         var m = r.material;
         if (!ReferenceEquals(m, Material) || m.color != Color || m.emission != Emission || m.unlit != Unlit) return false;
         // The matrix is compared only after the transform changed; set back where it stood, it still matches.
-        var transform = r.transform;
         if (transform.changeCount == changes) return true;
         if (transform.localToWorldMatrix != World) return false;
         changes = transform.changeCount;
