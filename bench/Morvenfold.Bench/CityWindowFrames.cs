@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Morvenfold.Desktop.Hosting;
 using Morvenfold.Desktop.Rendering;
 using Morvenfold.Engine;
 using Morvenfold.Game.Scenes;
@@ -100,6 +101,7 @@ internal static class CityWindowFrames
         renderer.Recorder = recorded;
         Frame(renderer, out var stats, out _);
         renderer.Recorder = null;
+        Pacer.Present();
         var camera = Camera.current!;
         var pose = camera.transform;
         var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
@@ -107,19 +109,27 @@ internal static class CityWindowFrames
         Console.WriteLine($"view {name} frame={Median(total):0.000} render={Median(render):0.000} floor={floor:0.000} far={camera.farClipPlane:0} occluded={occluded:0.000} unoccluded={unoccluded:0.000} gather={Median(gathering):0.000} whole={whole.first:0.000}/{whole.second:0.000} parts={parts.first:0.000}/{parts.second:0.000} stepalloc={bytes.StepPerFrame:0.0} drawalloc={bytes.DrawingPerFrame:0.0} drawhere={bytes.DrawingHerePerFrame:0.0} | {recorded} | {stats} | first two frames {first:0} ms");
     }
 
-    /// <summary>One whole frame as the window runs it: the engine stepped, the scene drawn, the buffers swapped.</summary>
+    /// <summary>Ends the frames as the window does: each drawn frame is swapped after the next step.</summary>
+    static readonly FramePacer Pacer = new();
+
+    /// <summary>
+    /// One whole frame as the window runs it: the devices polled, the engine stepped while the rasteriser finishes the
+    /// frame before, that frame swapped, this one drawn and handed to the rasteriser.
+    /// </summary>
     /// <param name="bytes">When given, counts the bytes the step and the drawing allocate, outside the timed parts.</param>
     internal static double Frame(SceneRenderer renderer, out string stats, out double render, FrameBytes? bytes = null)
     {
         var beforeStep = bytes is null ? default : FrameBytes.Now();
         var start = Stopwatch.GetTimestamp();
+        Pacer.NextFrame(0);
         Runtime.Frame(1f / 60f);
         var afterStep = bytes is null ? default : FrameBytes.Now();
         var drawing = Stopwatch.GetTimestamp();
+        Pacer.Present();
         Raylib.BeginDrawing();
         renderer.DrawFrame();
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndDrawing();
+        Pacer.Drawn(renderer);
         render = Stopwatch.GetElapsedTime(drawing).TotalMilliseconds;
         var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes?.Add(beforeStep, afterStep, FrameBytes.Now());
