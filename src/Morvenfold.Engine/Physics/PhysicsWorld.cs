@@ -137,6 +137,8 @@ internal static partial class PhysicsWorld
         Runtime.FixedStepsStarting -= ShowSimulatedPoses;
         Runtime.FixedStepsEnded -= ShowInterpolatedPoses;
         staticColliders.Clear();
+        treeRoom = 0;
+        Collider.existing = 0;
         ContactTracker.Clear();
         world?.Dispose();
         world = null;
