@@ -50,7 +50,23 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    public StaticBatches() => nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
+    public StaticBatches()
+    {
+        nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
+        Live<Renderer>.WentLive += SlotEarly;
+    }
+
+    /// <summary>
+    /// A renderer going live outside the scenery (traffic parked at load, a form's model, a prefab made in play) gets
+    /// its slot at once, so the frame that first shows it makes nothing. Scenery is still admitted to its batch when
+    /// the frame first sees it, once its scene has set it up whole.
+    /// </summary>
+    void SlotEarly(Renderer renderer)
+    {
+        if (renderer is not MeshRenderer { mesh: not null } mesh || renderer.GetComponentInParent<StaticGeometry>() is not null) return;
+        if (mesh.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return;
+        mesh.hostState = new RendererSlot(this, null);
+    }
 
     /// <summary>The chunks in view after <see cref="Prepare"/>, nearest first, the large one last.</summary>
     public IReadOnlyList<StaticChunk> Visible => visible;
@@ -217,6 +233,7 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose()
     {
+        Live<Renderer>.WentLive -= SlotEarly;
         foreach (var chunk in chunks.Values) chunk.Dispose();
         chunks.Clear();
         visible.Clear();
