@@ -58,7 +58,7 @@ internal static partial class PhysicsWorld
         }
         else
         {
-            carrier = c.kept.TakeBody(worldNumber) ?? world.CreateRigidBody();
+            carrier = c.kept.TakeBody(worldNumber) ?? BodyRoom.Create(world, moving: false);
             carrier.Tag = c;
             carrier.MotionType = MotionType.Static;
             carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);

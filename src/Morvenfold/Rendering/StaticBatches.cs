@@ -57,15 +57,14 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>
-    /// A renderer going live outside the scenery (traffic parked at load, a form's model, a prefab made in play) gets
-    /// its slot at once, so the frame that first shows it makes nothing. Scenery is still admitted to its batch when
-    /// the frame first sees it, once its scene has set it up whole.
+    /// A renderer going live (traffic parked at load, a form's model, a prefab made in play) gets its slot at once, so
+    /// the frame that first shows it makes nothing. Whether it joins a batch is still decided when a frame first sees
+    /// it, once the code that made it has set it up whole (its parent, its material).
     /// </summary>
     void SlotEarly(Renderer renderer)
     {
-        if (renderer is not MeshRenderer { mesh: not null } mesh || renderer.GetComponentInParent<StaticGeometry>() is not null) return;
-        if (mesh.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return;
-        mesh.hostState = new RendererSlot(this, null);
+        if (renderer is not MeshRenderer mesh || mesh.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return;
+        mesh.hostState = new RendererSlot(this);
     }
 
     /// <summary>The chunks in view after <see cref="Prepare"/>, nearest first, the large one last.</summary>
@@ -79,7 +78,15 @@ internal sealed class StaticBatches : IDisposable
     {
         joined = false;
         // Kept on the renderer, so one the game lets go of takes its slot, and the mesh the slot remembers, with it.
-        if (renderer.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return known;
+        if (renderer.hostState is RendererSlot known && ReferenceEquals(known.Owner, this))
+        {
+            if (known.Admitted) return known;
+            // Made as it went live: its parents and looks are settled now, as for a renderer seen for the first time.
+            known.Member = Admit(renderer);
+            known.Admitted = true;
+            joined = known.Member is not null;
+            return known;
+        }
         var slot = new RendererSlot(this, Admit(renderer));
         renderer.hostState = slot;
         joined = slot.Member is not null;
