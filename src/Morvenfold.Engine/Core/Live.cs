@@ -31,9 +31,6 @@ public static class Live<T> where T : Behaviour
     /// <summary>Counts every change to the list, so a reader can keep what it derived from it until the next one.</summary>
     public static int Version { get; private set; }
 
-    /// <summary>The most components live at once so far (a park of traffic made at load counts whole), for lists kept beside this one.</summary>
-    public static int Most { get; private set; }
-
     /// <summary>
     /// Hears each component as it goes live, so a host can make what it keeps about one then (often while a scene
     /// loads or a park of traffic is made) rather than in the first frame that shows it.
@@ -44,7 +41,6 @@ public static class Live<T> where T : Behaviour
     {
         if (!places.TryAdd(item, items.Count)) return;
         items.Add(item);
-        Most = Math.Max(Most, places.Count);
         Version++;
         WentLive?.Invoke(item);
     }

@@ -114,8 +114,6 @@ internal sealed class MeshPass : IDisposable
             looseVersion = Live<Renderer>.Version;
             looseStale = false;
             loose.Clear();
-            // Room for as many as were ever live at once, so traffic filling the streets does not grow the list.
-            loose.EnsureCapacity(Live<Renderer>.Most);
             var live = Live<Renderer>.All;
             for (var i = 0; i < live.Count; i++)
             {

@@ -53,6 +53,8 @@ internal sealed class StaticBatches : IDisposable
     public StaticBatches()
     {
         nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
+        // Those made before the renderer was (a scene loaded first, traffic parked switched off) get theirs now, the rest as they go live.
+        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true)) SlotEarly(renderer);
         Live<Renderer>.WentLive += SlotEarly;
     }
 
