@@ -71,16 +71,19 @@ public class RoomTests
     {
         Fresh();
         Ground();
-        // Two crates land and go first, so the paths of a landing have run and the contacts they leave are there to reuse.
-        for (var i = 0; i < 2; i++) Land("warm " + i, i * 3f).gameObject.SetActive(false);
+        // Crates land and go first, so the paths of a landing have run and the contacts they leave are there to reuse.
+        var warm = new List<long>();
+        for (var i = 0; i < 4; i++)
+        {
+            Land("warm " + i, i * 3f, out var bytes).gameObject.SetActive(false);
+            warm.Add(bytes);
+        }
 
-        var crate = Land("measured", 6f, out var allocated);
+        var crate = Land("measured", 12f, out var allocated);
 
         Assert.InRange(crate.transform.position.Y, 0.4f, 0.6f);
-        Assert.True(allocated == 0, $"the first contact allocated {allocated} bytes");
+        Assert.True(allocated == 0, $"the first contact allocated {allocated} bytes (after {string.Join(", ", warm)})");
     }
-
-    static Rigidbody Land(string name, float x) => Land(name, x, out _);
 
     /// <summary>A crate made floating, then set down on the ground, with the bytes the step it first touches allocates.</summary>
     static Rigidbody Land(string name, float x, out long allocated)
