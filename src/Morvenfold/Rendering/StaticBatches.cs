@@ -111,7 +111,12 @@ internal sealed class StaticBatches : IDisposable
         var key = box.Extents.X > CellSize || box.Extents.Z > CellSize
             ? Large
             : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Y / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
-        if (!chunks.TryGetValue(key, out var chunk)) chunks[key] = chunk = new StaticChunk();
+        if (!chunks.TryGetValue(key, out var chunk))
+        {
+            chunks[key] = chunk = new StaticChunk();
+            // Room to see every patch at once, made as the patches are, not the first time a view takes in more of them.
+            visible.EnsureCapacity(chunks.Count);
+        }
         chunk.Add(member);
         return member;
     }
