@@ -63,6 +63,7 @@ public sealed partial class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object {name}");
         c.Attach(this);
         components.Add(c);
+        ContactMessenger.Added(this, c);
         // While an activation is still spreading, the object's turn to notify its components comes later.
         if (notifiedActive) c.OnActivationChanged();
     }

@@ -31,11 +31,18 @@ public static class Live<T> where T : Behaviour
     /// <summary>Counts every change to the list, so a reader can keep what it derived from it until the next one.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// Hears each component as it goes live, so a host can make what it keeps about one then (often while a scene
+    /// loads or a park of traffic is made) rather than in the first frame that shows it.
+    /// </summary>
+    public static event Action<T>? WentLive;
+
     internal static void Add(T item)
     {
         if (!places.TryAdd(item, items.Count)) return;
         items.Add(item);
         Version++;
+        WentLive?.Invoke(item);
     }
 
     internal static void Remove(T item)

@@ -216,6 +216,7 @@ public static partial class Runtime
         FrameEnded = null;
         SceneManager.Reset();
         LiveRegistries.Clear();
+        Visibility.Reset();
         EventSystem.Reset();
         Application.Reset();
         Input.Reset();

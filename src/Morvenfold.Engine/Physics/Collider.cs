@@ -13,6 +13,11 @@ public abstract class Collider : Behaviour
     static int lastId;
     bool trigger;
 
+    /// <summary>Colliders made and not yet destroyed, switched on or not: what the physics world keeps room for.</summary>
+    internal static int existing;
+
+    protected Collider() => existing++;
+
     /// <summary>Identifies the collider in contact pairs.</summary>
     internal readonly int id = Interlocked.Increment(ref lastId);
 
@@ -106,6 +111,7 @@ public abstract class Collider : Behaviour
     internal override void OnRemoved()
     {
         base.OnRemoved();
+        if (existing > 0) existing--;
         PhysicsWorld.Release(kept);
     }
 }

@@ -47,6 +47,27 @@ internal static class ContactMessenger
         if (self.host is { } body && !ReferenceEquals(body.gameObject, self.gameObject)) Learn(body.gameObject);
     }
 
+    /// <summary>
+    /// A component added to an object whose colliders are already in the world (a spawner dressing what its factory
+    /// made) is learnt as it is added, as it would have been had it been there when they went in.
+    /// </summary>
+    public static void Added(GameObject target, Component component)
+    {
+        if (component is Collider || !InWorld(target)) return;
+        var type = component.GetType();
+        Receiver(type, TriggerEnter);
+        Receiver(type, TriggerExit);
+        Receiver(type, CollisionEnter);
+    }
+
+    static bool InWorld(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { shape: not null } or Rigidbody { colliders.Count: > 0 }) return true;
+        return false;
+    }
+
     static void Learn(GameObject target)
     {
         var components = target.Components;

@@ -12,6 +12,9 @@ internal static partial class PhysicsWorld
     static readonly List<Collider> carried = new();
     static readonly List<Collider> below = new();
 
+    /// <summary>How many shapes the collision tree holds room for.</summary>
+    static int treeRoom;
+
     /// <summary>The nearest live rigidbody on the collider's object or a parent.</summary>
     internal static Rigidbody? FindHost(Collider c)
     {
@@ -43,6 +46,7 @@ internal static partial class PhysicsWorld
         }
         c.kept.fit = (scale, relativePosition, relativeRotation);
         var world = Instance;
+        treeRoom = TreeRoom.Ensure(world.DynamicTree, Collider.existing, treeRoom);
 
         RigidBody carrier;
         if (host is not null)
@@ -54,7 +58,7 @@ internal static partial class PhysicsWorld
         }
         else
         {
-            carrier = c.kept.TakeBody(worldNumber) ?? world.CreateRigidBody();
+            carrier = c.kept.TakeBody(worldNumber) ?? BodyRoom.Create(world, moving: false);
             carrier.Tag = c;
             carrier.MotionType = MotionType.Static;
             carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);

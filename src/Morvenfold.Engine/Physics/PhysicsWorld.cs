@@ -62,6 +62,7 @@ internal static partial class PhysicsWorld
             AllowDeactivation = true,
             NarrowPhaseFilter = new ContactFilter(),
         };
+        WorkerScratch.Prepare();
         Runtime.PhysicsStep += Step;
         Runtime.FixedStepsStarting += ShowSimulatedPoses;
         Runtime.FixedStepsEnded += ShowInterpolatedPoses;
@@ -137,6 +138,8 @@ internal static partial class PhysicsWorld
         Runtime.FixedStepsStarting -= ShowSimulatedPoses;
         Runtime.FixedStepsEnded -= ShowInterpolatedPoses;
         staticColliders.Clear();
+        treeRoom = 0;
+        Collider.existing = 0;
         ContactTracker.Clear();
         world?.Dispose();
         world = null;

@@ -218,7 +218,7 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>Puts the Jitter2 body at the transform's pose: the one kept from when it was last switched off, or a new one.</summary>
     internal void CreateBody(World world, RigidBody? keptBody)
     {
-        var b = keptBody ?? world.CreateRigidBody();
+        var b = keptBody ?? BodyRoom.Create(world, moving: true);
         b.Tag = this;
         b.AffectedByGravity = gravity;
         b.AllowedMotion = AllowedMotion(frozen);

@@ -17,7 +17,11 @@ internal static class Visibility
     static Vector4[] planes = new Vector4[PlanesPerCamera * 4];
     static int cameraCount;
 
-    static Visibility() => LiveRegistries.resets.Add(() => epoch++);
+    /// <summary>
+    /// Called by every world reset, the first of them as the engine starts: so the tables here are made then, not in
+    /// the frame of play in which a script first asks whether something is seen.
+    /// </summary>
+    internal static void Reset() => epoch++;
 
     public static bool IsVisible(Renderer renderer)
     {

@@ -63,11 +63,7 @@ public sealed partial class CameraRig : MonoBehaviour
     public CameraState currentState
     {
         get => goal;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            goal = applied = value;
-        }
+        set => goal = applied = value;
     }
 
     /// <summary>The framing the camera shows this frame, part way to <see cref="currentState"/> while smoothing.</summary>
@@ -104,12 +100,13 @@ public sealed partial class CameraRig : MonoBehaviour
     /// <summary>Changes to the named state, gliding there when <paramref name="smooth"/>; false if no state has that name.</summary>
     public bool ChangeState(string stateName, bool smooth = true)
     {
-        var state = known.Find(s => string.Equals(s.name, stateName, StringComparison.Ordinal));
-        if (state is null)
+        var index = known.FindIndex(s => string.Equals(s.name, stateName, StringComparison.Ordinal));
+        if (index < 0)
         {
             Debug.LogWarning($"{name}: no camera state named \"{stateName}\"");
             return false;
         }
+        var state = known[index];
         if (smooth) goal = state;
         else currentState = state;
         return true;

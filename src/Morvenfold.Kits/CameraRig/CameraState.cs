@@ -4,7 +4,7 @@ namespace Morvenfold.Kits.CameraRig;
 /// One framing of the rig: how far behind and how high above the target it sits, how far it tilts down on top of
 /// the player's orbit, and the limits of that orbit up and down (degrees).
 /// </summary>
-public sealed record CameraState(string name, float distance, float height, float pitchOffset, float minVertical, float maxVertical)
+public readonly record struct CameraState(string name, float distance, float height, float pitchOffset, float minVertical, float maxVertical)
 {
     /// <summary>The framing part way from this one to <paramref name="goal"/>; the name is the goal's.</summary>
     public CameraState Toward(CameraState goal, float t) => new(

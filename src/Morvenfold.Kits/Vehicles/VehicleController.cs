@@ -23,6 +23,7 @@ public sealed partial class VehicleController : MonoBehaviour
     float forwardSpeed;
     bool reversing;
     float[] rearGrip = Array.Empty<float>();
+    bool gripRead;
     WheelCollider[] front = Array.Empty<WheelCollider>();
     WheelCollider[] rear = Array.Empty<WheelCollider>();
     WheelCollider[] everyWheel = Array.Empty<WheelCollider>();
@@ -55,6 +56,9 @@ public sealed partial class VehicleController : MonoBehaviour
         {
             rear = value;
             everyWheel = front.Concat(rear).ToArray();
+            // Made with the wheels, read from them at the first fixed step: the grip is whatever they were given by then.
+            rearGrip = new float[rear.Length];
+            gripRead = false;
         }
     }
 
@@ -208,7 +212,11 @@ public sealed partial class VehicleController : MonoBehaviour
 
     void Handbrake(Rigidbody rb, int driven)
     {
-        if (rearGrip.Length != rearWheels.Length) rearGrip = rearWheels.Select(w => w.sidewaysStiffness).ToArray();
+        if (!gripRead)
+        {
+            for (var i = 0; i < rearWheels.Length; i++) rearGrip[i] = rearWheels[i].sidewaysStiffness;
+            gripRead = true;
+        }
         for (var i = 0; i < rearWheels.Length; i++)
         {
             var w = rearWheels[i];

@@ -31,11 +31,18 @@ internal sealed class MeshCache : IDisposable
         return entry.gpu;
     }
 
-    /// <summary>A built-in shape cut to one of <see cref="RoundDetail"/>'s levels (0, the full cut, for shapes without curves).</summary>
+    /// <summary>
+    /// A built-in shape cut to one of <see cref="RoundDetail"/>'s levels (0, the full cut, for shapes without curves).
+    /// A round shape is cut to all its levels at its first use, mostly while a scene's first frame is drawn, so one
+    /// coming nearer or going farther in play costs nothing then.
+    /// </summary>
     public GpuMesh Primitive(PrimitiveType type, int level)
     {
-        ref var slot = ref primitives[(int)type, level];
-        return slot ??= GpuMesh.Upload(PrimitiveGeometry.Build(type, RoundDetail.Segments[level]), out _);
+        if (primitives[(int)type, level] is { } made) return made;
+        var levels = RoundDetail.IsRound(type) ? RoundDetail.Segments.Length : level + 1;
+        for (var l = 0; l < levels; l++)
+            primitives[(int)type, l] ??= GpuMesh.Upload(PrimitiveGeometry.Build(type, RoundDetail.Segments[l]), out _);
+        return primitives[(int)type, level]!;
     }
 
     GpuMesh Upload(Engine.Mesh mesh)

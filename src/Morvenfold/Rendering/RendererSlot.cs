@@ -12,10 +12,17 @@ internal sealed class RendererSlot
     {
         Owner = owner;
         Member = member;
+        Admitted = true;
     }
+
+    /// <summary>A slot made as the renderer went live, before the frame that first sees it decides on its batch.</summary>
+    public RendererSlot(object owner) => Owner = owner;
 
     /// <summary>The batches that made the slot: a renderer drawn by another renderer's batches gets a slot of theirs.</summary>
     public object Owner { get; }
+
+    /// <summary>Whether the frame that first saw the renderer has decided on its batch.</summary>
+    public bool Admitted { get; set; }
 
     /// <summary>The batch entry while the renderer is drawn by a static batch.</summary>
     public StaticMember? Member { get; set; }

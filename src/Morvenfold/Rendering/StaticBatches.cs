@@ -50,7 +50,24 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    public StaticBatches() => nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
+    public StaticBatches()
+    {
+        nearestFirst = (a, b) => Order(a, sortEye).CompareTo(Order(b, sortEye));
+        // Those made before the renderer was (a scene loaded first, traffic parked switched off) get theirs now, the rest as they go live.
+        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true)) SlotEarly(renderer);
+        Live<Renderer>.WentLive += SlotEarly;
+    }
+
+    /// <summary>
+    /// A renderer going live (traffic parked at load, a form's model, a prefab made in play) gets its slot at once, so
+    /// the frame that first shows it makes nothing. Whether it joins a batch is still decided when a frame first sees
+    /// it, once the code that made it has set it up whole (its parent, its material).
+    /// </summary>
+    void SlotEarly(Renderer renderer)
+    {
+        if (renderer is not MeshRenderer mesh || mesh.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return;
+        mesh.hostState = new RendererSlot(this);
+    }
 
     /// <summary>The chunks in view after <see cref="Prepare"/>, nearest first, the large one last.</summary>
     public IReadOnlyList<StaticChunk> Visible => visible;
@@ -63,7 +80,15 @@ internal sealed class StaticBatches : IDisposable
     {
         joined = false;
         // Kept on the renderer, so one the game lets go of takes its slot, and the mesh the slot remembers, with it.
-        if (renderer.hostState is RendererSlot known && ReferenceEquals(known.Owner, this)) return known;
+        if (renderer.hostState is RendererSlot known && ReferenceEquals(known.Owner, this))
+        {
+            if (known.Admitted) return known;
+            // Made as it went live: its parents and looks are settled now, as for a renderer seen for the first time.
+            known.Member = Admit(renderer);
+            known.Admitted = true;
+            joined = known.Member is not null;
+            return known;
+        }
         var slot = new RendererSlot(this, Admit(renderer));
         renderer.hostState = slot;
         joined = slot.Member is not null;
@@ -86,7 +111,12 @@ internal sealed class StaticBatches : IDisposable
         var key = box.Extents.X > CellSize || box.Extents.Z > CellSize
             ? Large
             : ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Y / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
-        if (!chunks.TryGetValue(key, out var chunk)) chunks[key] = chunk = new StaticChunk();
+        if (!chunks.TryGetValue(key, out var chunk))
+        {
+            chunks[key] = chunk = new StaticChunk();
+            // Room to see every patch at once, made as the patches are, not the first time a view takes in more of them.
+            visible.EnsureCapacity(chunks.Count);
+        }
         chunk.Add(member);
         return member;
     }
@@ -217,6 +247,7 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose()
     {
+        Live<Renderer>.WentLive -= SlotEarly;
         foreach (var chunk in chunks.Values) chunk.Dispose();
         chunks.Clear();
         visible.Clear();
