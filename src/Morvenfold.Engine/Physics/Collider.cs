@@ -48,6 +48,12 @@ public abstract class Collider : Behaviour
     /// <summary>Set while the collider waits for its first overlap search after going live or moving.</summary>
     internal bool fresh;
 
+    /// <summary>The receiver layout <see cref="mayHearCollision"/> was worked out for; see <see cref="ContactMessenger.MayHearCollision"/>.</summary>
+    internal int collisionListenersSeen = -1;
+
+    /// <summary>Whether the collider's object or its body's object may have a collision callback.</summary>
+    internal bool mayHearCollision;
+
     /// <summary>
     /// What the collider leaves behind when it is switched off, so switching it on again makes nothing new: its shape,
     /// as long as its size settings and its place on the carrying body stay the same, and a static collider's own body.

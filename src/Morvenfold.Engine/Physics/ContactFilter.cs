@@ -6,7 +6,9 @@ namespace Morvenfold.Engine;
 
 /// <summary>
 /// Sees every touching shape pair the solver finds (on its worker threads): records it for the contact
-/// callbacks, and keeps triggers and wheels from pushing by dropping their contacts.
+/// callbacks, and keeps triggers and wheels from pushing by dropping their contacts. A solid pair is only ever
+/// told as a collision enter, so one whose sides have no collision callback (crates on the street, the street
+/// under them) is not recorded at all; a pair already touching when a callback arrives is entered then.
 /// </summary>
 internal sealed class ContactFilter : INarrowPhaseFilter
 {
@@ -15,7 +17,9 @@ internal sealed class ContactFilter : INarrowPhaseFilter
         if (!PhysicsWorld.TryGetOwner(shapeA, out var a) || !PhysicsWorld.TryGetOwner(shapeB, out var b)) return true;
         var kind = ContactRules.Classify(a, b);
         if (kind == ContactKind.None) return false;
-        PairLog.Record(ContactPair.FromContact(a, b, kind == ContactKind.Trigger, pointA, pointB, normal, penetration));
-        return kind == ContactKind.Solid;
+        var solid = kind == ContactKind.Solid;
+        if (!solid || ContactMessenger.MayHearCollision(a) || ContactMessenger.MayHearCollision(b))
+            PairLog.Record(ContactPair.FromContact(a, b, !solid, pointA, pointB, normal, penetration));
+        return solid;
     }
 }

@@ -19,6 +19,13 @@ internal static class ContactMessenger
     static readonly Dictionary<Type, Action<object, object?>?> triggerExits = new();
     static readonly Dictionary<Type, Action<object, object?>?> collisionEnters = new();
 
+    /// <summary>
+    /// Bumped whenever a component is added anywhere or a collider goes into the world (perhaps onto a new body):
+    /// the only ways a collision callback can come to a collider that had none. A removed receiver leaves the
+    /// colliders thinking they may still hear, which costs a recorded pair, never a lost callback.
+    /// </summary>
+    static int receiverLayout;
+
     /// <summary>Whether any component of the collider's object, or of its body's object, has the callback.</summary>
     public static bool Hears(Collider self, string message)
     {
@@ -43,6 +50,7 @@ internal static class ContactMessenger
     /// </summary>
     public static void Learn(Collider self)
     {
+        receiverLayout++;
         Learn(self.gameObject);
         if (self.host is { } body && !ReferenceEquals(body.gameObject, self.gameObject)) Learn(body.gameObject);
     }
@@ -53,11 +61,38 @@ internal static class ContactMessenger
     /// </summary>
     public static void Added(GameObject target, Component component)
     {
+        receiverLayout++;
         if (component is Collider || !InWorld(target)) return;
         var type = component.GetType();
         Receiver(type, TriggerEnter);
         Receiver(type, TriggerExit);
         Receiver(type, CollisionEnter);
+    }
+
+    /// <summary>
+    /// Whether a component of the collider's object or of its body's object may have <see cref="CollisionEnter"/>,
+    /// active or not: the contact filter writes down only the solid pairs a side may hear about. Called on the
+    /// solver's threads, while nothing adds components or learns types, so it only reads the table (a type not yet
+    /// in it counts as a receiver) and caches its answer on the collider until the receiver layout changes.
+    /// </summary>
+    public static bool MayHearCollision(Collider self)
+    {
+        var layout = receiverLayout;
+        if (Volatile.Read(ref self.collisionListenersSeen) == layout) return self.mayHearCollision;
+        var go = self.gameObject;
+        var body = self.host;
+        var may = MayHearCollision(go) || (body is not null && !ReferenceEquals(body.gameObject, go) && MayHearCollision(body.gameObject));
+        self.mayHearCollision = may;
+        Volatile.Write(ref self.collisionListenersSeen, layout);
+        return may;
+    }
+
+    static bool MayHearCollision(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!collisionEnters.TryGetValue(components[i].GetType(), out var call) || call is not null) return true;
+        return false;
     }
 
     static bool InWorld(GameObject target)

@@ -66,4 +66,25 @@ public class CollisionTests
         Assert.InRange(Assert.Single(left.collisions).GetContact(0).point.X, -5.6f, -4.4f);
         Assert.InRange(Assert.Single(right.collisions).GetContact(0).point.X, 4.4f, 5.6f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void a_receiver_added_to_a_body_already_on_the_ground_hears_that_contact_once(bool onTheCrate)
+    {
+        // Contacts nobody listens for are not kept, so a receiver arriving mid-contact is told of it as it arrives.
+        Fresh();
+        var ground = Ground();
+        var crate = Crate("crate", new Vector3(0f, 1.5f, 0f));
+        Seconds(0.6f);
+        Assert.True(crate.transform.position.Y < 0.6f, $"the crate has landed: {crate.transform.position}");
+
+        var log = (onTheCrate ? crate.gameObject : ground.gameObject).AddComponent<ContactLog>();
+        Seconds(2f);
+
+        var met = Assert.Single(log.collisions);
+        Assert.Equal(onTheCrate ? "ground" : "crate", met.gameObject.name);
+        var facing = onTheCrate ? Vector3.UnitY : -Vector3.UnitY;
+        Assert.True(Vector3.Distance(facing, met.GetContact(0).normal) < 0.01f, $"normal {met.GetContact(0).normal}");
+    }
 }
