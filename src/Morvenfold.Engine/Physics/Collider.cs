@@ -16,7 +16,11 @@ public abstract class Collider : Behaviour
     /// <summary>Colliders made and not yet destroyed, switched on or not: what the physics world keeps room for.</summary>
     internal static int existing;
 
-    protected Collider() => existing++;
+    protected Collider()
+    {
+        existing++;
+        wheel = this is WheelCollider;
+    }
 
     /// <summary>Identifies the collider in contact pairs.</summary>
     internal readonly int id = Interlocked.Increment(ref lastId);
@@ -86,11 +90,14 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>Solid colliders push each other; triggers and wheels do not.</summary>
-    internal virtual bool solid => !trigger;
+    // Read for every contact the solver finds and every shape a query meets, so a plain field rather than a virtual call.
+    readonly bool wheel;
 
-    /// <summary>Whether rays, sweeps and overlaps can find the collider.</summary>
-    internal virtual bool queryable => true;
+    /// <summary>Solid colliders push each other; triggers and wheels do not.</summary>
+    internal bool solid => !trigger && !wheel;
+
+    /// <summary>Whether rays, sweeps and overlaps can find the collider; a wheel's ball cannot.</summary>
+    internal bool queryable => !wheel;
 
     /// <summary>The shape at world size for the given absolute scale, or null when there is nothing to collide with.</summary>
     internal abstract ColliderShape? BuildShape(Vector3 scale);

@@ -58,7 +58,7 @@ public static partial class Physics
         world.DynamicTree.Query(found, in box);
         foreach (var proxy in found)
         {
-            if (proxy is not RigidBodyShape shape || QueryFilter.Owner(shape) is not { } c || !QueryFilter.Accepts(c)) continue;
+            if (proxy is not RigidBodyShape shape || !PhysicsWorld.TryGetOwner(shape, out var c) || !QueryFilter.Accepts(c)) continue;
             var carrier = shape.RigidBody;
             var orientation = carrier.Orientation;
             var at = carrier.Position;

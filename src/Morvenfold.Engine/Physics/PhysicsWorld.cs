@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 
@@ -34,20 +35,21 @@ internal static partial class PhysicsWorld
     /// </summary>
     internal static bool TryGetOwner(RigidBodyShape shape, out Collider collider)
     {
-        switch (shape.RigidBody?.Tag)
+        // The body's tag is read first as a rigidbody: that type is sealed, so telling it costs one compare.
+        var tag = shape.RigidBody?.Tag;
+        if (tag is Rigidbody rb)
         {
-            case Collider c when ReferenceEquals(c.shape, shape):
-                collider = c;
+            foreach (var carried in CollectionsMarshal.AsSpan(rb.colliders))
+            {
+                if (!ReferenceEquals(carried.shape, shape)) continue;
+                collider = carried;
                 return true;
-            case Rigidbody rb:
-                var carried = rb.colliders;
-                for (var i = 0; i < carried.Count; i++)
-                {
-                    if (!ReferenceEquals(carried[i].shape, shape)) continue;
-                    collider = carried[i];
-                    return true;
-                }
-                break;
+            }
+        }
+        else if (tag is Collider c && ReferenceEquals(c.shape, shape))
+        {
+            collider = c;
+            return true;
         }
         collider = null!;
         return false;

@@ -103,10 +103,6 @@ public sealed class WheelCollider : Collider
     /// <summary>Revolutions per minute; negative when rolling backwards.</summary>
     public float rpm => spin * 60f / (2f * MathF.PI);
 
-    internal override bool solid => false;
-
-    internal override bool queryable => false;
-
     /// <summary>The ground under the wheel, from the last step.</summary>
     public bool GetGroundHit(out WheelHit hit)
     {
