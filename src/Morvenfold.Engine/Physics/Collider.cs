@@ -37,9 +37,6 @@ public abstract class Collider : Behaviour
     /// <summary>The world matrix a static collider was last placed at.</summary>
     internal Matrix4x4 placedAt;
 
-    /// <summary>The transform's change count when <see cref="placedAt"/> was last found current.</summary>
-    internal uint placedChanges;
-
     /// <summary>The scale the shape was built for.</summary>
     internal Vector3 builtScale;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -7,7 +8,7 @@ namespace Morvenfold.Engine;
 internal static partial class PhysicsWorld
 {
     /// <summary>Colliders with no body above them, each on a static body of its own.</summary>
-    static readonly List<Collider> staticColliders = new();
+    static readonly List<StaticPlacement> staticColliders = new();
     static readonly List<Collider> moved = new();
     static readonly List<Collider> carried = new();
     static readonly List<Collider> below = new();
@@ -64,7 +65,7 @@ internal static partial class PhysicsWorld
             carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);
             carrier.Position = t.position.ToJitter();
             carrier.Orientation = t.rotation.ToJitter();
-            staticColliders.Add(c);
+            staticColliders.Add(new StaticPlacement(c, t));
         }
         c.shape = shape;
         c.body = carrier;
@@ -94,7 +95,7 @@ internal static partial class PhysicsWorld
             c.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             c.kept.body = c.body;
             c.kept.world = worldNumber;
-            staticColliders.Remove(c);
+            ForgetStatic(c);
         }
         c.kept.shape = c.shape;
         c.shape = null;
@@ -158,16 +159,26 @@ internal static partial class PhysicsWorld
         rb.ForgetBody();
     }
 
+    static void ForgetStatic(Collider c)
+    {
+        for (var i = 0; i < staticColliders.Count; i++)
+        {
+            if (!ReferenceEquals(staticColliders[i].collider, c)) continue;
+            staticColliders.RemoveAt(i);
+            return;
+        }
+    }
+
     /// <summary>Static colliders whose transform moved follow it; one that gained a body above it joins that body.</summary>
     static void FollowStaticColliders()
     {
-        // Thousands of colliders stand still: their change count, unlike their matrix, costs nothing to compare.
-        foreach (var c in staticColliders)
+        // Thousands of colliders stand still: their transform's change count, kept beside it, costs one read to compare.
+        foreach (ref var placed in CollectionsMarshal.AsSpan(staticColliders))
         {
-            var t = c.transform;
-            if (t.changes == c.placedChanges) continue;
-            if (t.localToWorldMatrix != c.placedAt) moved.Add(c);
-            else c.placedChanges = t.changes;
+            var changes = placed.transform.changes;
+            if (changes == placed.changes) continue;
+            if (placed.transform.localToWorldMatrix != placed.collider.placedAt) moved.Add(placed.collider);
+            else placed.changes = changes;
         }
         if (moved.Count == 0) return;
         foreach (var c in moved)
@@ -180,8 +191,8 @@ internal static partial class PhysicsWorld
             }
             c.body!.Position = t.position.ToJitter();
             c.body.Orientation = t.rotation.ToJitter();
+            // Its change count catches up at the next step, when the matrix is found where it was placed.
             c.placedAt = t.localToWorldMatrix;
-            c.placedChanges = t.changes;
             ContactTracker.MarkFresh(c);
         }
         moved.Clear();
@@ -195,5 +206,16 @@ internal static partial class PhysicsWorld
         if (!turned && offset.LengthSquared() < 1e-12f) return built.shape;
         var matrix = turned ? JMatrix.CreateFromQuaternion(turn.ToJitter()) : JMatrix.Identity;
         return new TransformedShape(built.shape, offset.ToJitter(), matrix);
+    }
+
+    /// <summary>
+    /// A static collider with its transform and the transform's change count when its matrix was last found where the
+    /// collider was placed, side by side so the scan over every static collider reads one object each.
+    /// </summary>
+    struct StaticPlacement(Collider collider, Transform transform)
+    {
+        public readonly Collider collider = collider;
+        public readonly Transform transform = transform;
+        public uint changes = transform.changes;
     }
 }
