@@ -30,14 +30,19 @@ internal static class ContactRoom
         // Pairs do not spread evenly over the shards: each has room for twice its share.
         foreach (var shard in shards) shard.EnsureCapacity(2 * Pairs / shards.Length);
 
-        foreach (var bag in new[] { Field(world, "deferredArbiters"), Field(world, "brokenArbiters") })
-            Method(bag, "EnsureCapacity").Invoke(bag, [Pairs]);
+        foreach (var bag in new[] { Field(world, "deferredArbiters"), Field(world, "brokenArbiters") }) Grow(bag, Pairs);
+        // The pairs new in a step are listed again to tell their bodies' islands, and returned ones wait in another.
+        ((List<Arbiter>)Field(world, "dispatchArbiters")).EnsureCapacity(Pairs);
+        ((List<Arbiter>)Field(world, "retiredArbiters")).EnsureCapacity(Pairs);
     }
+
+    /// <summary>Gives one of Jitter2's bags room for <paramref name="items"/> with its own call.</summary>
+    internal static void Grow(object bag, int items) => Method(bag, "EnsureCapacity").Invoke(bag, [items]);
 
     /// <summary>How many arbiters the world's pool holds, for the tests.</summary>
     internal static int Pooled(World world) => ((ICollection)Field(world, "arbiterPool")).Count;
 
-    static object Field(object owner, string name) =>
+    internal static object Field(object owner, string name) =>
         (owner.GetType().GetField(name, Own) ?? throw new MissingFieldException(owner.GetType().FullName, name)).GetValue(owner)!;
 
     static MethodInfo Method(object owner, string name) =>
