@@ -97,6 +97,30 @@ public class DragonAttackTests
         [.. EngineObject.FindObjectsOfType<DeadDragon>().Where(d => d.dragonSpawner == spawner.gameObject).Select(d => d.gameObject)];
 
     [Fact]
+    public void A_dragon_cleared_away_unharmed_waits_put_away_and_is_the_next_one_sent_from_the_first_waypoint()
+    {
+        using var game = new GameHarness();
+        var m = CombatPlay.Landed(game);
+        var spawner = Spawner(m);
+        var path = spawner.waypointManager!;
+        spawner.SpawnDragon();
+        var dragon = Assert.Single(Made(spawner));
+        game.Step(2f);
+        Assert.NotEqual(path.Waypoint(0), dragon.transform.position);
+
+        // Farther from the player than a dragon is ever kept, below the ground where no camera sees it.
+        dragon.transform.position = m.AiCreateScript!.player!.position + new Vector3(0f, -2000f, 0f);
+        game.Step(0.5f);
+
+        Assert.True(dragon != null && !dragon.activeSelf, "the dragon was not put away whole");
+        Assert.Equal(0, spawner.currentDragons);
+        spawner.SpawnDragon();
+        Assert.True(dragon.activeSelf, "the next dragon sent was a new copy");
+        Assert.Equal(path.Waypoint(0), dragon.transform.position);
+        Assert.Equal(1, spawner.currentDragons);
+    }
+
+    [Fact]
     public void A_spawned_dragon_starts_on_the_path_s_first_waypoint_and_flies_round_it()
     {
         using var game = new GameHarness();
