@@ -12,13 +12,16 @@ namespace Morvenfold.Engine;
 /// </summary>
 internal static class ContactTracker
 {
+    /// <summary>Room for the enters and exits of a step in which a street's traffic goes live, from the start.</summary>
+    const int Room = 256;
+
     static Dictionary<long, ContactPair> previous = new();
     static Dictionary<long, ContactPair> current = new();
     static readonly List<Collider> fresh = new();
-    static readonly List<ContactPair> exits = new();
-    static readonly List<ContactPair> triggerEnters = new();
+    static readonly List<ContactPair> exits = new(Room);
+    static readonly List<ContactPair> triggerEnters = new(Room);
     static readonly Collision handedOver = new();
-    static readonly List<ContactPair> collisionEnters = new();
+    static readonly List<ContactPair> collisionEnters = new(Room);
     static readonly List<IDynamicTreeProxy> candidates = new();
 
     /// <summary>Searches the collider's overlaps at the end of the next step.</summary>

@@ -10,8 +10,9 @@ public static partial class Physics
     /// <summary>How far a sweep with no limit searches.</summary>
     const float LongestSweep = 100000f;
 
-    static readonly List<IDynamicTreeProxy> found = new();
-    static readonly List<RaycastHit> hits = new();
+    // Room for a long sweep down a full street from the start, so the first such sweep in play does not grow them.
+    static readonly List<IDynamicTreeProxy> found = new(512);
+    static readonly List<RaycastHit> hits = new(128);
 
     /// <summary>The first collider along a ray. A ray that starts inside a collider passes out of it unseen.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,

@@ -6,7 +6,7 @@ namespace Morvenfold.Engine;
 
 public static partial class Physics
 {
-    static readonly List<Collider> touched = new();
+    static readonly List<Collider> touched = new(128);
 
     /// <summary>Every collider touching or inside a ball.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,

@@ -64,6 +64,7 @@ internal static partial class PhysicsWorld
             AllowDeactivation = true,
             NarrowPhaseFilter = new ContactFilter(),
         };
+        ContactRoom.Make(created);
         WorkerScratch.Prepare();
         Runtime.PhysicsStep += Step;
         Runtime.FixedStepsStarting += ShowSimulatedPoses;

@@ -34,6 +34,8 @@ internal static class TreeRoom
             tree.AddProxy(placeholders[i], active: false);
         }
         foreach (var p in placeholders) tree.RemoveProxy(p);
+        // A traffic park going live moves many proxies in one step; the tree lists them in a bag of their own.
+        ContactRoom.Grow(ContactRoom.Field(tree, "movedProxies"), wanted);
         return wanted;
     }
 

@@ -7,7 +7,7 @@ namespace Morvenfold.Engine;
 /// </summary>
 public static class EventSystem
 {
-    static readonly List<UiElement> elements = new();
+    static readonly List<UiElement> elements = new(UiTree.Room);
     static Selectable? pressed;
 
     /// <summary>The control that keyboard and gamepad confirm act on.</summary>

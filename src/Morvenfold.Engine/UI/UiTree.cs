@@ -8,6 +8,9 @@ public static class UiTree
 {
     static readonly List<Canvas> canvases = new();
 
+    /// <summary>Room a list of elements starts with: a full gameplay HUD, so collecting it in play never grows the list.</summary>
+    public const int Room = 256;
+
     /// <summary>Fills <paramref name="into"/> with every active element that has a rectangle.</summary>
     public static void Collect(List<UiElement> into)
     {

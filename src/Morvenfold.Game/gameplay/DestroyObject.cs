@@ -40,8 +40,10 @@ public class DestroyObject : MonoBehaviour
         if (spawner == null || spawner.player == null || myRoot == null) return;
         if (Vector3.Distance(transform.position, spawner.player.position) <= clearDistance) return;
         if (myBody != null && myBody.isVisible) return;
-        // Traffic the spawner made waits parked for its next spawn, its count given back; anything else is destroyed.
-        if (!spawner.Park(myRoot)) Destroy(myRoot);
+        // Traffic the spawner made, and a dragon its dragon spawner made, waits parked for its next spawn, its count
+        // given back; anything else is destroyed.
+        if (spawner.Park(myRoot) || madeBy?.dragonSpawner?.GetComponent<DragonSpawner>()?.Park(myRoot) == true) return;
+        Destroy(myRoot);
     }
 
     protected override void OnDestroy()

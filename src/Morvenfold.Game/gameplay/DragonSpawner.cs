@@ -1,3 +1,4 @@
+using Morvenfold.Game.Combat;
 using Morvenfold.Kits.Paths;
 
 namespace Morvenfold.Game.Gameplay;
@@ -65,7 +66,12 @@ public class DragonSpawner : MonoBehaviour
             dragon = ready[^1];
             ready.RemoveAt(ready.Count - 1);
         }
-        if (dragon != null) dragon.transform.SetPositionAndRotation(waypointManager.firstWaypointPosition, Quaternion.Identity);
+        if (dragon != null)
+        {
+            dragon.transform.SetPositionAndRotation(waypointManager.firstWaypointPosition, Quaternion.Identity);
+            // One taken back flew part of the path: it sets off from the first waypoint again.
+            dragon.GetComponent<PathFollower>()?.Restart();
+        }
         else dragon = Make();
         dragon.SetActive(true);
         currentDragons++;
@@ -77,6 +83,20 @@ public class DragonSpawner : MonoBehaviour
         if (dragon.GetComponent<DeadDragon>() is { } dead) dead.dragonSpawner = gameObject;
         if (dragon.GetComponent<PathFollower>() is { } follower) follower.path = waypointManager;
         return dragon;
+    }
+
+    /// <summary>
+    /// Takes back one of its dragons cleared away unharmed, so the next one sent is that dragon rather than a new copy:
+    /// it waits put away and its place is given back. False for anything else, which goes as it would have.
+    /// </summary>
+    public bool Park(GameObject dragon)
+    {
+        if (dragon.GetComponent<DeadDragon>() is not { } mark || mark.dragonSpawner != gameObject || !dragon.activeSelf) return false;
+        if (dragon.GetComponent<DamageManager>() is { } damage && (damage.isDead || damage.HP < dragonTemplate?.GetComponent<DamageManager>()?.HP)) return false;
+        dragon.SetActive(false);
+        ready.Add(dragon);
+        DragonGone();
+        return true;
     }
 
     /// <summary>One of its dragons has gone.</summary>

@@ -153,6 +153,7 @@ public sealed class TrafficSpawner : MonoBehaviour
         var first = parked.Count;
         // Room for every point of either graph in the spawn ring, made with the park rather than at the first fill.
         candidates.EnsureCapacity(Math.Max(roadGraph?.count ?? 0, sidewalkGraph?.count ?? 0));
+        live.EnsureCapacity(maxVehicles + maxPedestrians + maxWalkingCharacters);
         MakeParked(SpawnKind.Vehicle, maxVehicles, roadGraph, vehicleFactory);
         MakeParked(SpawnKind.Pedestrian, maxPedestrians, sidewalkGraph, pedestrianFactory);
         MakeParked(SpawnKind.WalkingCharacter, maxWalkingCharacters, sidewalkGraph, walkingCharacterFactory);

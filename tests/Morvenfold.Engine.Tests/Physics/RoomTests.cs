@@ -88,6 +88,35 @@ public class RoomTests
         Assert.True(landings.Min() == 0, $"every first contact allocated: {string.Join(", ", landings)} bytes");
     }
 
+    [Fact]
+    public void a_street_of_pairs_touching_at_once_takes_every_contact_from_the_room_made_with_the_world()
+    {
+        Fresh();
+        Ground(200f);
+        var crates = new List<Rigidbody>();
+        for (var i = 0; i < 300; i++)
+        {
+            var crate = Crate("crate " + i, new Vector3(i % 20 * 3f - 30f, 6f, i / 20 * 3f - 30f));
+            crate.useGravity = false;
+            crates.Add(crate);
+        }
+        Steps(5);
+        var world = PhysicsWorld.Current!;
+        Assert.Equal(ContactRoom.Pairs, ContactRoom.Pooled(world));
+
+        // Every crate is set down on the ground in the same step: a new high of pairs touching at once.
+        foreach (var crate in crates)
+        {
+            crate.transform.position = crate.transform.position with { Y = 0.45f };
+            crate.velocity = Vector3.Zero;
+        }
+        Steps(2);
+
+        var touching = world.RawData.Contacts.Length;
+        Assert.InRange(touching, crates.Count, ContactRoom.Pairs);
+        Assert.Equal(ContactRoom.Pairs, ContactRoom.Pooled(world) + touching);
+    }
+
     /// <summary>A crate made floating, then set down on the ground, with the bytes the step it first touches allocates.</summary>
     static Rigidbody Land(string name, float x, out long allocated)
     {

@@ -93,19 +93,45 @@ public class DragonAttackTests
         return spawner;
     }
 
+    /// <summary>The real scene landed, with one dragon sent by its spawner.</summary>
+    static GameObject SendOne(GameHarness game, out MainManager m, out DragonSpawner spawner)
+    {
+        m = CombatPlay.Landed(game);
+        spawner = Spawner(m);
+        spawner.SpawnDragon();
+        return Assert.Single(Made(spawner));
+    }
+
     static GameObject[] Made(DragonSpawner spawner) =>
         [.. EngineObject.FindObjectsOfType<DeadDragon>().Where(d => d.dragonSpawner == spawner.gameObject).Select(d => d.gameObject)];
+
+    [Fact]
+    public void A_dragon_cleared_away_unharmed_waits_put_away_and_is_the_next_one_sent_from_the_first_waypoint()
+    {
+        using var game = new GameHarness();
+        var dragon = SendOne(game, out var m, out var spawner);
+        var path = spawner.waypointManager!;
+        game.Step(2f);
+        Assert.NotEqual(path.Waypoint(0), dragon.transform.position);
+
+        // Farther from the player than a dragon is ever kept, below the ground where no camera sees it.
+        dragon.transform.position = m.AiCreateScript!.player!.position + new Vector3(0f, -2000f, 0f);
+        game.Step(0.5f);
+
+        Assert.True(dragon != null && !dragon.activeSelf, "the dragon was not put away whole");
+        Assert.Equal(0, spawner.currentDragons);
+        spawner.SpawnDragon();
+        Assert.True(dragon.activeSelf, "the next dragon sent was a new copy");
+        Assert.Equal(path.Waypoint(0), dragon.transform.position);
+        Assert.Equal(1, spawner.currentDragons);
+    }
 
     [Fact]
     public void A_spawned_dragon_starts_on_the_path_s_first_waypoint_and_flies_round_it()
     {
         using var game = new GameHarness();
-        var m = CombatPlay.Landed(game);
-        var spawner = Spawner(m);
+        var dragon = SendOne(game, out _, out var spawner);
         var path = spawner.waypointManager!;
-
-        spawner.SpawnDragon();
-        var dragon = Assert.Single(Made(spawner));
         Assert.Equal(path.Waypoint(0), dragon.transform.position);
         Assert.Equal(Quaternion.Identity, dragon.transform.rotation);
         Assert.Same(path, dragon.GetComponent<Kits.Paths.PathFollower>()!.path);
@@ -141,12 +167,17 @@ public class DragonAttackTests
 
         // Far from the player and out of sight, the other is cleared away and gives its place back too.
         spawner.maxDragons = 0;
-        dragons[1].GetComponent<DestroyObject>()!.clearDistance = 0f;
+        var despawn = dragons[1].GetComponent<DestroyObject>()!;
+        var kept = despawn.clearDistance;
+        despawn.clearDistance = 0f;
         dragons[1].GetComponent<Kits.Paths.PathFollower>()!.enabled = false;
         dragons[1].transform.position = m.Robot!.transform.position - m.Robot.transform.forward * 500f;
         game.Step(0.5f);
-        Assert.True(dragons[1].IsDestroyed, "the far dragon was not cleared away");
+        Assert.False(dragons[1].activeSelf, "the far dragon was not cleared away");
         Assert.Equal(0, spawner.currentDragons);
+        // It waits put away for the next send: as it was made, not as this test left it.
+        despawn.clearDistance = kept;
+        dragons[1].GetComponent<Kits.Paths.PathFollower>()!.enabled = true;
 
         spawner.maxDragons = 1;
         game.Step(spawner.spawnSeconds + 0.5f);

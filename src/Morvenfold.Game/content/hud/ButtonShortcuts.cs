@@ -11,7 +11,7 @@ namespace Morvenfold.Game.Content.Hud;
 /// </summary>
 public sealed class ButtonShortcuts : MonoBehaviour
 {
-    readonly List<UiElement> elements = new();
+    readonly List<UiElement> elements = new(UiTree.Room);
 
     /// <summary>The shortcuts, looked at in order each frame.</summary>
     public List<ButtonShortcut> shortcuts { get; } = new();
