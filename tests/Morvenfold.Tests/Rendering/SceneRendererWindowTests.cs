@@ -121,6 +121,55 @@ public sealed class SceneRendererWindowTests
     }
 
     [WindowFact]
+    public void A_turned_and_stretched_box_is_lit_alike_drawn_among_copies_or_alone()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Assets);
+        RenderSettings.fog = false;
+        // From far off through a narrow view, so both boxes show the same faces at much the same angle.
+        var camera = TestScene.Camera(new Vector3(0f, 12f, -45f), new Vector3(0f, 1f, 0f));
+        camera.fieldOfView = 10f;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
+        var turn = Rotations.Euler(10f, 35f, 20f);
+        var size = new Vector3(1.4f, 0.6f, 2.2f);
+        MeshRenderer Box(Vector3 at)
+        {
+            var box = TestScene.Shape(PrimitiveType.Cube, at, new Color(0.8f, 0.5f, 0.2f));
+            box.transform.rotation = turn;
+            box.transform.localScale = size;
+            return box;
+        }
+        // Four copies share the cube and go out in one instanced draw; the last box has a cube of its own, drawn alone.
+        var copy = Box(new Vector3(-2.5f, 1f, 0f));
+        foreach (var x in new[] { -6f, 6f, 9f }) Box(new Vector3(x, 1f, 8f));
+        var alone = Box(new Vector3(2.5f, 1f, 0f));
+        alone.mesh = PrimitiveGeometry.Build(PrimitiveType.Cube);
+
+        using var shot = Render(window, renderer, frames: 2);
+        output.WriteLine($"{shot.Save(ShotPath("instanced-alike"))}: {renderer.Stats}");
+        Assert.True(renderer.Stats.InstancedBatches >= 1, $"the copies were not instanced: {renderer.Stats}");
+        var view = ViewOf(camera, window);
+        var faces = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        var seen = 0;
+        foreach (var face in faces)
+        {
+            // Only the faces turned to the camera: a hidden face's middle falls on whichever face is in front of it.
+            var offset = Vector3.Transform(face * 0.5f * size, turn);
+            if (Vector3.Dot(Vector3.Transform(face, turn), camera.transform.position - copy.transform.position) <= 0f) continue;
+            seen++;
+            var name = face.ToString();
+            var a = At(shot, view, copy.transform.position + offset);
+            var b = At(shot, view, alone.transform.position + offset);
+            var close = Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2;
+            Assert.True(close, $"the {name} face is lit {a} among copies and {b} alone");
+            Assert.True(a.R > a.B + 10, $"the {name} face is not the box's orange: {a}");
+        }
+        Assert.True(seen >= 2, $"only {seen} faces turned to the camera");
+    }
+
+    [WindowFact]
     public void A_quad_shows_its_face_towards_minus_z_and_is_culled_from_behind()
     {
         Runtime.Reset();

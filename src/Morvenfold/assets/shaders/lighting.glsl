@@ -4,10 +4,9 @@ uniform vec3 lightDir;     // the way the sunlight travels, normalised
 uniform vec3 lightColor;   // colour times intensity; black when the scene has no sun
 uniform vec3 ambient;
 
-vec3 worldNormal(mat4 model, vec3 normal)
+vec3 worldNormal(mat3 m, vec3 normal)
 {
     // Inverse-transpose of a rotation-and-scale matrix without the inverse: divide by the squared axis scales.
-    mat3 m = mat3(model);
     vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
     return normalize(m * (normal / max(s2, vec3(1e-10))));
 }

@@ -1,9 +1,11 @@
 // Builds of this shader: with WATER_LIGHT defined it adds the sea-floor light of the underwater view.
 // The plain build leaves that out altogether, as the software GL would otherwise work it out for every
 // pixel even while it is off. With VERTEX_FOG defined the vertex shader has fogged the colour already.
-in vec3 fragPosition;
 in vec4 fragColor;
+#ifndef VERTEX_FOG
+in vec3 fragPosition;
 in float fragUp;
+#endif
 
 #ifndef VERTEX_FOG
 uniform vec3 viewPos;
