@@ -221,11 +221,14 @@ internal sealed class MeshPass : IDisposable
         batch.trim = trims;
     }
 
-    /// <summary>Grows the frame's arrays, and the cull's, to hold <paramref name="renderers"/> when more are live than ever before.</summary>
+    /// <summary>
+    /// Grows the frame's arrays, and the cull's, when more renderers are live than they have room for: by half again
+    /// as many, so shots and sparks coming and going a few at a time past the most seen so far do not grow them each time.
+    /// </summary>
     void MakeRoom(int renderers)
     {
         if (renderers <= room) return;
-        room = renderers;
+        room = renderers + renderers / 2;
         loose.EnsureCapacity(room);
         batches.EnsureCapacity(room);
         spareBatches.EnsureCapacity(room);
