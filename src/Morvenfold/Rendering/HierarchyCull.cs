@@ -36,6 +36,21 @@ internal sealed class HierarchyCull
     float[] scale = Array.Empty<float>();
     bool[] hidden = Array.Empty<bool>();
 
+    /// <summary>
+    /// Makes room for <paramref name="renderers"/> loose renderers and an object above each, which people and cars
+    /// (a root over its parts, a bone over each limb) stay within, so a rebuild with no more renderers live grows nothing.
+    /// </summary>
+    public void MakeRoom(int renderers)
+    {
+        var objects = 2 * renderers;
+        nodes.EnsureCapacity(objects);
+        parents.EnsureCapacity(objects);
+        renderersBelow.EnsureCapacity(objects);
+        indexOf.EnsureCapacity(objects);
+        nodeOf.EnsureCapacity(renderers);
+        Grow(objects);
+    }
+
     /// <summary>Finds the objects above the loose renderers again, after the loose list changed.</summary>
     public void Rebuild(List<(MeshRenderer renderer, RendererSlot slot)> loose)
     {
@@ -50,13 +65,15 @@ internal sealed class HierarchyCull
             nodeOf.Add(node);
             for (var n = node; n >= 0; n = parents[n]) renderersBelow[n]++;
         }
-        if (reach.Length < nodes.Count)
-        {
-            var room = Math.Max(nodes.Count, reach.Length * 2);
-            reach = new float[room];
-            scale = new float[room];
-            hidden = new bool[room];
-        }
+        if (reach.Length < nodes.Count) Grow(Math.Max(nodes.Count, reach.Length * 2));
+    }
+
+    void Grow(int room)
+    {
+        if (reach.Length >= room) return;
+        reach = new float[room];
+        scale = new float[room];
+        hidden = new bool[room];
     }
 
     /// <summary>The object's place, adding it and the objects above it not seen yet, each after its parent.</summary>

@@ -35,14 +35,25 @@ internal sealed class MeshPass : IDisposable
     int looseVersion;
     bool looseStale = true;
     readonly HierarchyCull hierarchies = new();
-    readonly Dictionary<BatchKey, Batch> batches = new();
+    /// <summary>Each batch's place in <see cref="chains"/>.</summary>
+    readonly Dictionary<BatchKey, int> batches = new();
+    Batch[] chains = new Batch[16];
 
-    /// <summary>Batches <see cref="Trim"/> let go of, kept with their room for the next new batch.</summary>
-    readonly Stack<Batch> spareBatches = new();
+    /// <summary>Places <see cref="Trim"/> let go of, for the next new batch.</summary>
+    readonly Stack<int> spareBatches = new();
     int batchesMade;
     int trims;
     readonly List<(float distance, GpuMesh mesh, Instance instance, Engine.Material material, bool pixelFog)> transparent = new();
+
+    // Room for as many renderers as have been live at once: no frame adds more instances than there are live
+    // renderers, nor puts more in one batch, so the room is made when renderers go live, never while a frame draws.
+    int room;
     Matrix4x4[] packed = new Matrix4x4[256];
+
+    /// <summary>The frame's opaque instances, each batch's chained through <see cref="nextInstance"/> in the order they came.</summary>
+    Instance[] instances = new Instance[256];
+    int[] nextInstance = new int[256];
+    int instanceCount;
 
     public MeshPass(MeshCache meshes, SceneShaders shaders)
     {
@@ -54,11 +65,20 @@ internal sealed class MeshPass : IDisposable
 
     readonly record struct Instance(Matrix4x4 World, Engine.Color Color);
 
-    /// <summary>One batch's instances this frame, and the trim it was last drawn before.</summary>
-    sealed class Batch
+    /// <summary>One batch's instances this frame, a chain in the pass's instances, and the trim it was last drawn before.</summary>
+    struct Batch
     {
-        public readonly List<Instance> instances = new();
+        public int first;
+        public int last;
+        public int count;
         public int trim;
+
+        public void Empty()
+        {
+            first = -1;
+            last = -1;
+            count = 0;
+        }
     }
 
     /// <summary>When set, hears every mesh draw of the frame.</summary>
@@ -103,7 +123,8 @@ internal sealed class MeshPass : IDisposable
 
     void Collect(in CameraView view, RenderStats stats)
     {
-        foreach (var batch in batches.Values) batch.instances.Clear();
+        foreach (var place in batches.Values) chains[place].Empty();
+        instanceCount = 0;
         transparent.Clear();
         shadows.Clear();
         // Pixels across, near the middle of the view, of something one metre wide one metre away.
@@ -133,6 +154,7 @@ internal sealed class MeshPass : IDisposable
             looseStale = false;
             loose.Clear();
             var live = Live<Renderer>.All;
+            MakeRoom(live.Count);
             for (var i = 0; i < live.Count; i++)
             {
                 if (live[i] is not MeshRenderer renderer) continue;
@@ -193,21 +215,63 @@ internal sealed class MeshPass : IDisposable
         }
         shadows.AddSurface(box, root);
         var key = new BatchKey(gpu, emission, material.unlit, pixelFog);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = SpareOrNewBatch();
-        batch.instances.Add(instance);
+        if (!batches.TryGetValue(key, out var place)) batches[key] = place = SpareOrNewBatch();
+        ref var batch = ref chains[place];
+        Chain(ref batch, instance);
         batch.trim = trims;
     }
 
-    Batch SpareOrNewBatch()
+    /// <summary>
+    /// Grows the frame's arrays, and the cull's, when more renderers are live than they have room for: by half again
+    /// as many, so shots and sparks coming and going a few at a time past the most seen so far do not grow them each time.
+    /// </summary>
+    void MakeRoom(int renderers)
     {
-        if (spareBatches.TryPop(out var spare))
+        if (renderers <= room) return;
+        room = renderers + renderers / 2;
+        loose.EnsureCapacity(room);
+        batches.EnsureCapacity(room);
+        spareBatches.EnsureCapacity(room);
+        if (chains.Length < room) Array.Resize(ref chains, room);
+        if (packed.Length < room) packed = new Matrix4x4[room];
+        if (instances.Length < room)
         {
-            spare.instances.Clear();
-            return spare;
+            instances = new Instance[room];
+            nextInstance = new int[room];
         }
-        // The spares have room for every batch ever made, so Trim never has to grow them.
-        spareBatches.EnsureCapacity(++batchesMade);
-        return new Batch();
+        hierarchies.MakeRoom(room);
+        shadows.MakeRoom(room);
+    }
+
+    void Chain(ref Batch batch, in Instance instance)
+    {
+        // Only a renderer seen twice in a frame could outrun the room: kept correct, not made to fit.
+        if (instanceCount == instances.Length)
+        {
+            Array.Resize(ref instances, instanceCount * 2);
+            Array.Resize(ref nextInstance, instanceCount * 2);
+        }
+        var index = instanceCount++;
+        instances[index] = instance;
+        nextInstance[index] = -1;
+        if (batch.last >= 0) nextInstance[batch.last] = index;
+        else batch.first = index;
+        batch.last = index;
+        batch.count++;
+    }
+
+    int SpareOrNewBatch()
+    {
+        if (!spareBatches.TryPop(out var place))
+        {
+            place = batchesMade++;
+            // Past the room only when batches kept from earlier frames outnumber the live renderers.
+            if (place == chains.Length) Array.Resize(ref chains, place * 2);
+            // The spares have room for every batch ever made, so Trim never has to grow them.
+            spareBatches.EnsureCapacity(batchesMade);
+        }
+        chains[place].Empty();
+        return place;
     }
 
     /// <summary>True when the box, seen from <paramref name="eye"/>, spans less than <see cref="MinimumPixels"/> across.</summary>
@@ -255,20 +319,22 @@ internal sealed class MeshPass : IDisposable
 
     void DrawOpaque(RenderStats stats)
     {
-        foreach (var (key, batch) in batches)
+        foreach (var (key, place) in batches)
         {
-            var list = batch.instances;
-            if (list.Count == 0) continue;
-            if (list.Count < InstancingThreshold)
+            ref var batch = ref chains[place];
+            var count = batch.count;
+            if (count == 0) continue;
+            if (count < InstancingThreshold)
             {
-                foreach (var instance in list) DrawSingle(key.Mesh, instance, key.Emission, key.Unlit, key.PixelFog, stats);
+                for (var i = batch.first; i >= 0; i = nextInstance[i]) DrawSingle(key.Mesh, instances[i], key.Emission, key.Unlit, key.PixelFog, stats);
                 continue;
             }
-            if (packed.Length < list.Count) packed = new Matrix4x4[Math.Max(list.Count, packed.Length * 2)];
-            for (var i = 0; i < list.Count; i++) packed[i] = InstancePacking.Pack(list[i].World, list[i].Color);
+            if (packed.Length < count) packed = new Matrix4x4[Math.Max(count, packed.Length * 2)];
+            var copy = 0;
+            for (var i = batch.first; i >= 0; i = nextInstance[i]) packed[copy++] = InstancePacking.Pack(instances[i].World, instances[i].Color);
             shaders.SetInstancedSurface(key.Emission, key.Unlit, key.PixelFog);
-            Raylib.DrawMeshInstanced(key.Mesh.Handle, shaders.Instanced(key.PixelFog), packed, list.Count);
-            Recorder?.Instanced(key.Mesh.Handle, packed.AsSpan(0, list.Count), SceneShaders.Pack(key.Emission, key.Unlit), key.PixelFog);
+            Raylib.DrawMeshInstanced(key.Mesh.Handle, shaders.Instanced(key.PixelFog), packed, count);
+            Recorder?.Instanced(key.Mesh.Handle, packed.AsSpan(0, count), SceneShaders.Pack(key.Emission, key.Unlit), key.PixelFog);
             stats.DrawCalls++;
             stats.InstancedBatches++;
         }
@@ -314,11 +380,11 @@ internal sealed class MeshPass : IDisposable
     public void Trim()
     {
         // A dictionary may lose entries while it is walked: no copy, no garbage.
-        foreach (var (key, batch) in batches)
+        foreach (var (key, place) in batches)
         {
-            if (batch.trim == trims) continue;
+            if (chains[place].trim == trims) continue;
             batches.Remove(key);
-            spareBatches.Push(batch);
+            spareBatches.Push(place);
         }
         trims++;
         statics.Trim();

@@ -18,6 +18,13 @@ internal sealed class ShadowBlobs
     readonly List<(Aabb box, Engine.Transform root)> casters = new();
     readonly List<(Aabb box, Engine.Transform root)> surfaces = new();
 
+    /// <summary>Room for <paramref name="renderers"/> casters and surfaces: every live renderer, scenery too, is at most one of each.</summary>
+    public void MakeRoom(int renderers)
+    {
+        casters.EnsureCapacity(renderers);
+        surfaces.EnsureCapacity(renderers);
+    }
+
     public void Clear()
     {
         casters.Clear();

@@ -24,6 +24,11 @@ internal sealed class TextRenderer : IDisposable
     readonly Dictionary<(bool bold, int size), FontAtlas> atlases = new();
     readonly Dictionary<(bool bold, int size), Task<FontAtlas.RasterisedAtlas>> rasterising = new();
     readonly Dictionary<LayoutKey, Layout> layouts = new();
+
+    /// <summary>Layouts the sweep dropped, kept with their room for the next new text, as a score or a clock changes.</summary>
+    readonly Stack<Layout> spareLayouts = new();
+    int layoutsMade;
+    readonly List<Quad> building = new();
     readonly List<TextLine> lines = new();
     int frame;
 
@@ -46,10 +51,11 @@ internal sealed class TextRenderer : IDisposable
 
     readonly record struct Quad(Rectangle Source, float X, float Y, float Width, float Height);
 
-    sealed class Layout(Quad[] quads, float height)
+    sealed class Layout
     {
-        public readonly Quad[] quads = quads;
-        public readonly float height = height;
+        public Quad[] quads = Array.Empty<Quad>();
+        public int count;
+        public float height;
         public int lastFrame;
     }
 
@@ -60,7 +66,11 @@ internal sealed class TextRenderer : IDisposable
         if (frame % KeepFrames != 0) return;
         // A dictionary may lose entries while it is walked, so the sweep needs no copy of it.
         foreach (var (key, layout) in layouts)
-            if (frame - layout.lastFrame > KeepFrames) layouts.Remove(key);
+        {
+            if (frame - layout.lastFrame <= KeepFrames) continue;
+            layouts.Remove(key);
+            spareLayouts.Push(layout);
+        }
     }
 
     /// <summary>
@@ -96,12 +106,13 @@ internal sealed class TextRenderer : IDisposable
         var th = (float)texture.Height;
         // One texture, one colour and one run of quads for the whole text; raylib flushes on its own if the
         // batch fills up part way and carries the texture over.
-        Rlgl.CheckRenderBatchLimit(4 * layout.quads.Length);
+        Rlgl.CheckRenderBatchLimit(4 * layout.count);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        foreach (var q in layout.quads)
+        for (var i = 0; i < layout.count; i++)
         {
+            var q = layout.quads[i];
             var x = left + MathF.Round(q.X * k);
             var y = top + MathF.Round(q.Y * k);
             var w = q.Width * k;
@@ -199,7 +210,8 @@ internal sealed class TextRenderer : IDisposable
     {
         TextWrap.Wrap(text, atlas.Advance, width, lines);
         var lineHeight = atlas.Size * LineSpacing;
-        var quads = new List<Quad>(text.Length);
+        var quads = building;
+        quads.Clear();
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -219,7 +231,21 @@ internal sealed class TextRenderer : IDisposable
                 pen += g.Advance;
             }
         }
-        return new Layout(quads.ToArray(), lines.Count * lineHeight);
+        var layout = SpareOrNewLayout();
+        // A spare keeps its room; one too small for this text gets room for a longer one than it.
+        if (layout.quads.Length < quads.Count) layout.quads = new Quad[Math.Max(quads.Count, 2 * layout.quads.Length)];
+        quads.CopyTo(layout.quads);
+        layout.count = quads.Count;
+        layout.height = lines.Count * lineHeight;
+        return layout;
+    }
+
+    Layout SpareOrNewLayout()
+    {
+        if (spareLayouts.TryPop(out var spare)) return spare;
+        // The spares have room for every layout ever made, so the sweep never has to grow them.
+        spareLayouts.EnsureCapacity(++layoutsMade);
+        return new Layout();
     }
 
     public void Dispose()
@@ -227,5 +253,6 @@ internal sealed class TextRenderer : IDisposable
         foreach (var atlas in atlases.Values) atlas.Dispose();
         atlases.Clear();
         layouts.Clear();
+        spareLayouts.Clear();
     }
 }

@@ -148,6 +148,32 @@ public sealed class UiRendererWindowTests
         Assert.Equal(0, allocated);
     }
 
+    [WindowFact]
+    public void A_clock_showing_a_new_text_every_frame_lays_it_out_in_the_room_of_texts_gone_by()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var canvas = BackdropCanvas();
+        var clock = Label(canvas, "clock", new Vector2(200f, 650f), bestFit: false);
+        // The game's own strings, made before any frame: the counting is the drawing's.
+        var times = Enumerable.Range(0, 700).Select(s => $"{s / 60:00}:{s % 60:00}").ToArray();
+        Action draw = renderer.DrawFrame;
+        var allocated = 0L;
+        for (var i = 0; i < times.Length; i++)
+        {
+            clock.text = times[i];
+            Runtime.Frame(1f / 60f);
+            // Past the first sweeps, which hand the layouts of texts no longer shown back for the next ones.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            window.Frame(draw);
+            if (i >= 400) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.InRange(renderer.Text.LayoutCount, 1, 400);
+        Assert.Equal(0, allocated);
+    }
+
     static Text Label(Canvas canvas, string name, Vector2 position, bool bestFit)
     {
         var text = Element(canvas, name, position, new Vector2(150f, 60f)).gameObject.AddComponent<Text>();
