@@ -32,8 +32,11 @@ internal static class GameplayWindowFrames
         SceneRenderer? renderer = null;
         try
         {
-            foreach (var view in GameplayPlay.Views)
+            var views = GameplayPlay.Views;
+            for (var i = 0; i < views.Length; i++)
             {
+                var view = views[i];
+                if (!Wanted(views, i)) continue;
                 if (view.Fresh || game is null)
                 {
                     renderer?.Dispose();
@@ -43,7 +46,7 @@ internal static class GameplayWindowFrames
                 }
                 view.Reach(game);
                 renderer ??= new SceneRenderer(assets);
-                Console.WriteLine(Measure(view, game, renderer, assets));
+                if (Named(view)) Console.WriteLine(Measure(view, game, renderer, assets));
             }
         }
         finally
@@ -53,6 +56,19 @@ internal static class GameplayWindowFrames
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The views named in MORVENFOLD_BENCH_VIEWS (comma separated), or every view when it is unset: to time one view quickly.</summary>
+    static readonly string[]? OnlyViews = Environment.GetEnvironmentVariable("MORVENFOLD_BENCH_VIEWS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    static bool Named(GameplayPlay.View view) => OnlyViews is null || OnlyViews.Contains(view.Name);
+
+    /// <summary>A view is played when it is named, or when a named view later carries on from it in the same scene.</summary>
+    static bool Wanted(GameplayPlay.View[] views, int index)
+    {
+        for (var i = index; i < views.Length && (i == index || !views[i].Fresh); i++)
+            if (Named(views[i])) return true;
+        return false;
     }
 
     static string Measure(GameplayPlay.View view, GameHarness game, SceneRenderer renderer, string assets)

@@ -29,6 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly Action startRaster;
     uint framebuffer;
     int frames;
+    /// <summary>The scene whose hidden renderers' meshes were uploaded, and whether any frame was drawn yet.</summary>
+    Scene? readied;
+    bool drawnAny;
     bool disposed;
 
     /// <summary>The font folder under the assets folder.</summary>
@@ -95,7 +98,11 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
             pass.Forget();
         }
-        else DrawScene(camera, width, height);
+        else
+        {
+            ReadyScene();
+            DrawScene(camera, width, height);
+        }
         var hud = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Stats.UiElements = ui.Draw();
         Stats.UiMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds - hud;
@@ -106,6 +113,19 @@ internal sealed class SceneRenderer : IDisposable
             meshes.Sweep();
         }
         Stats.RenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// On the first frame drawn of a scene, uploads the meshes of its renderers not shown yet, so one shown later in
+    /// play (a canopy opening) is drawn with no upload, which would allocate mid-play.
+    /// </summary>
+    void ReadyScene()
+    {
+        var scene = SceneManager.HasActiveScene ? SceneManager.GetActiveScene() : null;
+        if (drawnAny && ReferenceEquals(scene, readied)) return;
+        drawnAny = true;
+        readied = scene;
+        meshes.Ready(EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true));
     }
 
     /// <summary>
