@@ -43,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string assetsDirectory, TextRenderer text)
     {
         if (!Directory.Exists(assetsDirectory)) throw new DirectoryNotFoundException($"assets folder missing: {assetsDirectory}");
+        NativeBinding.BindAll();
         var shaderDirectory = Path.Combine(assetsDirectory, "shaders");
         shaders = new SceneShaders(shaderDirectory);
         flat = SceneShaders.Compile("flat", null, SceneShaders.Read(shaderDirectory, "flat.fs"));
@@ -93,18 +94,16 @@ internal sealed class SceneRenderer : IDisposable
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
         var camera = Camera.current;
+        var firstOfScene = ReadyScene();
         if (camera is null)
         {
             Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
             pass.Forget();
         }
-        else
-        {
-            ReadyScene();
-            DrawScene(camera, width, height);
-        }
+        else DrawScene(camera, width, height);
         var hud = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Stats.UiElements = ui.Draw();
+        if (firstOfScene) ui.Text.KeepSpares();
         Stats.UiMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds - hud;
         if (++frames % SweepFrames == 0)
         {
@@ -117,15 +116,17 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// On the first frame drawn of a scene, uploads the meshes of its renderers not shown yet, so one shown later in
-    /// play (a canopy opening) is drawn with no upload, which would allocate mid-play.
+    /// play (a canopy opening) is drawn with no upload, which would allocate mid-play; true on that frame, after
+    /// which the texts get their spare layouts.
     /// </summary>
-    void ReadyScene()
+    bool ReadyScene()
     {
         var scene = SceneManager.HasActiveScene ? SceneManager.GetActiveScene() : null;
-        if (drawnAny && ReferenceEquals(scene, readied)) return;
+        if (drawnAny && ReferenceEquals(scene, readied)) return false;
         drawnAny = true;
         readied = scene;
         meshes.Ready(EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true));
+        return true;
     }
 
     /// <summary>
