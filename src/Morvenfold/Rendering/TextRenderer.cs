@@ -250,8 +250,7 @@ internal sealed class TextRenderer : IDisposable
     /// </summary>
     public void KeepSpares()
     {
-        while (spareLayouts.Count < layouts.Count) spareLayouts.Push(new Layout { quads = new Quad[SpareQuads] });
-        layoutsMade = Math.Max(layoutsMade, layouts.Count + spareLayouts.Count);
+        for (; spareLayouts.Count < layouts.Count; layoutsMade++) spareLayouts.Push(new Layout { quads = new Quad[SpareQuads] });
         spareLayouts.EnsureCapacity(layoutsMade);
         layouts.EnsureCapacity(layoutsMade);
     }
