@@ -26,6 +26,15 @@ internal static unsafe class BareWindow
     /// </summary>
     public static (double median, double p99) DrawRecorded(RecordedFrame frame, RecordedHud? hud, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int frames)
     {
+        var samples = new double[frames];
+        DrawRecorded(frame, hud, view, projection, eye, samples);
+        return FrameTimes.MedianAndP99(samples);
+    }
+
+    /// <summary>As above, one frame for each of <paramref name="samples"/>, its milliseconds written there: for a stretch timed in parts.</summary>
+    public static void DrawRecorded(RecordedFrame frame, RecordedHud? hud, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Span<double> samples)
+    {
+        var frames = samples.Length;
         var shaders = Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
         string Source(string file) => File.ReadAllText(Path.Combine(shaders, file));
         var lighting = Source("lighting.glsl");
@@ -61,7 +70,6 @@ internal static unsafe class BareWindow
             Rlgl.DisableFramebuffer();
         }
 
-        var samples = new double[frames];
         for (var f = 0; f < frames; f++)
         {
             var t = Stopwatch.GetTimestamp();
@@ -130,14 +138,20 @@ internal static unsafe class BareWindow
             Raylib.UnloadMaterial(instancedMaterial[i]);
             Raylib.UnloadShader(baked[i]);
         }
-        return FrameTimes.MedianAndP99(samples);
     }
 
     /// <summary>Milliseconds (median and 99th percentile) the recorded HUD alone takes to draw and flush, over a cleared frame.</summary>
     public static (double median, double p99) DrawHud(RecordedHud hud, int frames)
     {
         var samples = new double[frames];
-        for (var f = 0; f < frames; f++)
+        DrawHud(hud, samples);
+        return FrameTimes.MedianAndP99(samples);
+    }
+
+    /// <summary>As above, one frame for each of <paramref name="samples"/>, its milliseconds written there.</summary>
+    public static void DrawHud(RecordedHud hud, Span<double> samples)
+    {
+        for (var f = 0; f < samples.Length; f++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
@@ -147,7 +161,6 @@ internal static unsafe class BareWindow
             samples[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             Raylib.EndDrawing();
         }
-        return FrameTimes.MedianAndP99(samples);
     }
 
     /// <summary>The city's daylight and fog, as the renderer sets them for its frame.</summary>

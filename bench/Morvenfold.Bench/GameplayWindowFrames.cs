@@ -14,8 +14,8 @@ namespace Morvenfold.Bench;
 /// <see cref="GameplayPlay.Views"/> (each form at street level, and in the air where it flies: the sky-dive, the
 /// flying car, the dragon over the city), each stepped and drawn by the game's renderer frame after frame as the
 /// window runs it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and
-/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. Then one frame's draws, scene and HUD, are
-/// replayed on bare raylib for the floors. One line per view goes back to the parent bench.
+/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. One frame's draws, scene and HUD, are
+/// replayed on bare raylib for the floors, in stretches taking turns with the renderer's. One line per view goes back to the parent bench.
 /// </summary>
 internal static class GameplayWindowFrames
 {
@@ -23,6 +23,9 @@ internal static class GameplayWindowFrames
 
     const int WarmFrames = 120;
     const int TimedFrames = 300;
+
+    /// <summary>The renderer's frames and their floor's are timed in turns of this many.</summary>
+    const int AlternateFrames = 60;
 
     public static int Run()
     {
@@ -32,8 +35,11 @@ internal static class GameplayWindowFrames
         SceneRenderer? renderer = null;
         try
         {
-            foreach (var view in GameplayPlay.Views)
+            var views = GameplayPlay.Views;
+            for (var i = 0; i < views.Length; i++)
             {
+                var view = views[i];
+                if (!Wanted(views, i)) continue;
                 if (view.Fresh || game is null)
                 {
                     renderer?.Dispose();
@@ -43,7 +49,7 @@ internal static class GameplayWindowFrames
                 }
                 view.Reach(game);
                 renderer ??= new SceneRenderer(assets);
-                Console.WriteLine(Measure(view, game, renderer, assets));
+                if (Named(view)) Console.WriteLine(Measure(view, game, renderer, assets));
             }
         }
         finally
@@ -55,23 +61,24 @@ internal static class GameplayWindowFrames
         return 0;
     }
 
+    /// <summary>The views named in MORVENFOLD_BENCH_VIEWS (comma separated), or every view when it is unset: to time one view quickly.</summary>
+    static readonly string[]? OnlyViews = Environment.GetEnvironmentVariable("MORVENFOLD_BENCH_VIEWS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    static bool Named(GameplayPlay.View view) => OnlyViews is null || OnlyViews.Contains(view.Name);
+
+    /// <summary>A view is played when it is named, or when a named view later carries on from it in the same scene.</summary>
+    static bool Wanted(GameplayPlay.View[] views, int index)
+    {
+        for (var i = index; i < views.Length && (i == index || !views[i].Fresh); i++)
+            if (Named(views[i])) return true;
+        return false;
+    }
+
     static string Measure(GameplayPlay.View view, GameHarness game, SceneRenderer renderer, string assets)
     {
         for (var i = 0; i < WarmFrames; i++) Frame(game, renderer, out _, out _, out _);
-        var whole = new double[TimedFrames];
-        var engine = new double[TimedFrames];
-        var render = new double[TimedFrames];
-        var hud = new double[TimedFrames];
-        var picking = new double[TimedFrames];
-        var gathering = new double[TimedFrames];
-        var bytes = new FrameBytes();
-        for (var i = 0; i < TimedFrames; i++)
-        {
-            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i], bytes);
-            picking[i] = renderer.Stats.SceneryMilliseconds;
-            gathering[i] = renderer.Stats.GatherMilliseconds;
-        }
-        // The frame the floors replay is recorded straight after the timed stretch, so it shows what the stretch showed.
+        // The frame the floors replay is recorded straight before the timed stretch, and replayed in stretches
+        // alternating with the renderer's, so a change in the machine's load meets both alike.
         var scene = new RecordedFrame();
         using var overlay = new RecordedHud();
         renderer.Recorder = scene;
@@ -83,6 +90,28 @@ internal static class GameplayWindowFrames
         var camera = Camera.current!;
         var pose = camera.transform;
         var view3d = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
+        var (floorView, floorProjection) = (Matrix4x4.Transpose(view3d.View), Matrix4x4.Transpose(view3d.Projection));
+        Present();
+        overlay.Prepare(assets);
+
+        var whole = new double[TimedFrames];
+        var engine = new double[TimedFrames];
+        var render = new double[TimedFrames];
+        var hud = new double[TimedFrames];
+        var picking = new double[TimedFrames];
+        var gathering = new double[TimedFrames];
+        var floors = new double[TimedFrames];
+        var bytes = new FrameBytes();
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i], bytes);
+            picking[i] = renderer.Stats.SceneryMilliseconds;
+            gathering[i] = renderer.Stats.GatherMilliseconds;
+            if ((i + 1) % AlternateFrames != 0) continue;
+            // The engine stands still meanwhile: an air view's flight is not shortened.
+            Present();
+            BareWindow.DrawRecorded(scene, overlay, floorView, floorProjection, view3d.Position, floors.AsSpan(i + 1 - AlternateFrames, AlternateFrames));
+        }
         StillUp(view, "the timed stretch was over");
         var (withOcclusion, withoutOcclusion) = OcclusionComparison.Measure(renderer, () =>
         {
@@ -92,8 +121,9 @@ internal static class GameplayWindowFrames
         // The HUD on its own, over a cleared frame as its floor is drawn, so the scene's raster work is not in it.
         // Each follows a whole frame, as in play: drawn straight after the engine's step it would share the cores
         // with the physics workers still spinning down, which the HUD of a played frame, drawn after the scene,
-        // never meets (nor does its floor, drawn with no step at all).
+        // never meets (nor does its floor, drawn with no step at all). Its floor is drawn in alternating stretches too.
         var alone = new double[TimedFrames];
+        var hudFloors = new double[TimedFrames];
         for (var i = 0; i < TimedFrames; i++)
         {
             Frame(game, renderer, out _, out _, out _);
@@ -101,15 +131,14 @@ internal static class GameplayWindowFrames
             Raylib.BeginDrawing();
             alone[i] = renderer.DrawUiAlone();
             Raylib.EndDrawing();
+            if ((i + 1) % AlternateFrames == 0) BareWindow.DrawHud(overlay, hudFloors.AsSpan(i + 1 - AlternateFrames, AlternateFrames));
         }
         StillUp(view, "the HUD was timed on its own");
         // In the air the extra stretches could outlast the flight: the orders are compared on the ground.
         var (afterStep, atOnce) = view.Airborne is null ? FrameOrderComparison.Measure(game, renderer) : (0.0, 0.0);
         Present();
-
-        overlay.Prepare(assets);
-        var floor = BareWindow.DrawRecorded(scene, overlay, Matrix4x4.Transpose(view3d.View), Matrix4x4.Transpose(view3d.Projection), view3d.Position, TimedFrames);
-        var hudFloor = BareWindow.DrawHud(overlay, TimedFrames);
+        var floor = FrameTimes.MedianAndP99(floors);
+        var hudFloor = FrameTimes.MedianAndP99(hudFloors);
 
         var (w, w99) = FrameTimes.MedianAndP99(whole);
         var (e, e99) = FrameTimes.MedianAndP99(engine);

@@ -32,6 +32,16 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>
+    /// Uploads the custom meshes of every mesh renderer in <paramref name="renderers"/> not uploaded yet, hidden or
+    /// switched off ones too (a parachute's canopies, shown only once it opens), so showing one in play uploads nothing.
+    /// </summary>
+    public void Ready(IReadOnlyList<Engine.MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].mesh is { primitive: null } mesh) Get(mesh);
+    }
+
+    /// <summary>
     /// A built-in shape cut to one of <see cref="RoundDetail"/>'s levels (0, the full cut, for shapes without curves).
     /// A round shape is cut to all its levels at its first use, mostly while a scene's first frame is drawn, so one
     /// coming nearer or going farther in play costs nothing then.

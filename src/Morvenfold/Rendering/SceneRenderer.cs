@@ -29,6 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly Action startRaster;
     uint framebuffer;
     int frames;
+    /// <summary>The scene whose hidden renderers' meshes were uploaded, and whether any frame was drawn yet.</summary>
+    Scene? readied;
+    bool drawnAny;
     bool disposed;
 
     /// <summary>The font folder under the assets folder.</summary>
@@ -40,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string assetsDirectory, TextRenderer text)
     {
         if (!Directory.Exists(assetsDirectory)) throw new DirectoryNotFoundException($"assets folder missing: {assetsDirectory}");
+        NativeBinding.BindAll();
         var shaderDirectory = Path.Combine(assetsDirectory, "shaders");
         shaders = new SceneShaders(shaderDirectory);
         flat = SceneShaders.Compile("flat", null, SceneShaders.Read(shaderDirectory, "flat.fs"));
@@ -90,6 +94,7 @@ internal sealed class SceneRenderer : IDisposable
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
         var camera = Camera.current;
+        var firstOfScene = ReadyScene();
         if (camera is null)
         {
             Raylib.ClearBackground(Colors.ToRaylib(RenderSettings.skyHorizonColor));
@@ -98,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         else DrawScene(camera, width, height);
         var hud = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Stats.UiElements = ui.Draw();
+        if (firstOfScene) ui.Text.KeepSpares();
         Stats.UiMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds - hud;
         if (++frames % SweepFrames == 0)
         {
@@ -106,6 +112,21 @@ internal sealed class SceneRenderer : IDisposable
             meshes.Sweep();
         }
         Stats.RenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// On the first frame drawn of a scene, uploads the meshes of its renderers not shown yet, so one shown later in
+    /// play (a canopy opening) is drawn with no upload, which would allocate mid-play; true on that frame, after
+    /// which the texts get their spare layouts.
+    /// </summary>
+    bool ReadyScene()
+    {
+        var scene = SceneManager.HasActiveScene ? SceneManager.GetActiveScene() : null;
+        if (drawnAny && ReferenceEquals(scene, readied)) return false;
+        drawnAny = true;
+        readied = scene;
+        meshes.Ready(EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true));
+        return true;
     }
 
     /// <summary>

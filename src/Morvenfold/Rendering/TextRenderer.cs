@@ -16,6 +16,9 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>Line advance as a share of the size.</summary>
     const float LineSpacing = 1.08f;
 
+    /// <summary>Glyphs a spare layout made ahead has room for: the changing texts of a HUD are short.</summary>
+    const int SpareQuads = 16;
+
     /// <summary>Layouts not drawn for this many frames are dropped, so changing texts do not pile up.</summary>
     const int KeepFrames = 120;
 
@@ -240,11 +243,24 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
+    /// <summary>
+    /// Makes a spare layout for every text laid out now, each with room for <see cref="SpareQuads"/> glyphs, so each
+    /// text shown can change once (a score, a clock, the health) before the sweep hands its old layout back, with
+    /// nothing made in those frames. Call after a scene's first frame has drawn its texts.
+    /// </summary>
+    public void KeepSpares()
+    {
+        for (; spareLayouts.Count < layouts.Count; layoutsMade++) spareLayouts.Push(new Layout { quads = new Quad[SpareQuads] });
+        spareLayouts.EnsureCapacity(layoutsMade);
+        layouts.EnsureCapacity(layoutsMade);
+    }
+
     Layout SpareOrNewLayout()
     {
         if (spareLayouts.TryPop(out var spare)) return spare;
-        // The spares have room for every layout ever made, so the sweep never has to grow them.
+        // The spares, and the layouts, have room for every layout ever made, so neither the sweep nor a text taking a spare grows them.
         spareLayouts.EnsureCapacity(++layoutsMade);
+        layouts.EnsureCapacity(layoutsMade);
         return new Layout();
     }
 

@@ -63,4 +63,65 @@ public sealed class MeshPassWindowTests
         Assert.True(renderer.Stats.RenderersDrawn >= 1000, $"the crowd did not come into view: {renderer.Stats}");
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>
+    /// A mesh of its own shown only later in play (a canopy opening: one renderer switched off, one on an object not
+    /// active yet) was uploaded when the scene was first drawn, so the frames that first show it allocate nothing.
+    /// </summary>
+    [WindowFact]
+    public void A_mesh_shown_only_later_in_play_draws_without_allocating()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(640, 360);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        RenderSettings.fog = false;
+        var camera = TestScene.Camera(new Vector3(0f, 0f, -6f), Vector3.Zero);
+        TestScene.Shape(PrimitiveType.Cube, new Vector3(-2f, 0f, 0f), Color.red);
+        // Packed away as the sheets come out, so no more renderers are live than before.
+        var packed = new[] { TestScene.Shape(PrimitiveType.Cube, new Vector3(1f, 0f, 0f), Color.blue), TestScene.Shape(PrimitiveType.Cube, new Vector3(1f, 2f, 0f), Color.blue) };
+        var switchedOff = Sheet("switched off", new Vector3(1f, 0f, 0f));
+        switchedOff.enabled = false;
+        var inactive = Sheet("inactive", new Vector3(1f, 2f, 0f));
+        inactive.gameObject.SetActive(false);
+        FrameProbe.Frames(window, renderer, 3);
+        var before = renderer.Stats.RenderersDrawn;
+        Action draw = renderer.DrawFrame;
+
+        foreach (var box in packed) box.enabled = false;
+        switchedOff.enabled = true;
+        inactive.gameObject.SetActive(true);
+        var allocated = 0L;
+        for (var i = 0; i < 3; i++)
+        {
+            Runtime.Frame(1f / 60f);
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            window.Frame(draw);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+
+        Assert.Equal(before, renderer.Stats.RenderersDrawn);
+        Assert.Equal(0, allocated);
+        var shot = FrameProbe.Render(window, renderer, 1);
+        foreach (var sheet in new[] { switchedOff, inactive })
+        {
+            var pixel = FrameProbe.At(shot, FrameProbe.ViewOf(camera, window), sheet.transform.position);
+            Assert.True(pixel.G > 40 && pixel.R < 20 && pixel.B < 20, $"{sheet.name} is not drawn: {pixel}");
+        }
+    }
+
+    /// <summary>A square of its own mesh facing the camera, in one colour.</summary>
+    static MeshRenderer Sheet(string name, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = new Engine.Mesh(name)
+        {
+            vertices = new[] { new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f) },
+            normals = Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray(),
+            triangles = new[] { 0, 2, 1, 0, 3, 2 },
+        };
+        renderer.material = new Engine.Material(Color.green);
+        return renderer;
+    }
 }

@@ -174,6 +174,31 @@ public sealed class UiRendererWindowTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>The health and the coins change for the first time after the scene opened: each lays out in a spare made ahead.</summary>
+    [WindowFact]
+    public void Texts_changing_for_the_first_time_in_play_lay_out_without_allocating()
+    {
+        Runtime.Reset();
+        using var window = TestWindow.Open(1280, 720);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var canvas = BackdropCanvas();
+        var health = Label(canvas, "health", new Vector2(200f, 650f), bestFit: false);
+        var coins = Label(canvas, "coins", new Vector2(500f, 650f), bestFit: false);
+        (health.text, coins.text) = ("100", "1500");
+        Action draw = renderer.DrawFrame;
+        Runtime.Frame(1f / 60f);
+        window.Frame(draw);
+
+        (health.text, coins.text) = ("97", "1510");
+        Runtime.Frame(1f / 60f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Frame(draw);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4, renderer.Text.LayoutCount);
+        Assert.Equal(0, allocated);
+    }
+
     static Text Label(Canvas canvas, string name, Vector2 position, bool bestFit)
     {
         var text = Element(canvas, name, position, new Vector2(150f, 60f)).gameObject.AddComponent<Text>();
