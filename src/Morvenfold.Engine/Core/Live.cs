@@ -76,7 +76,13 @@ public static class Live<T> where T : Behaviour
     static void Reserve(int more)
     {
         items.EnsureCapacity(items.Count + more);
-        places.EnsureCapacity(places.Count + more);
+        // Doubled as adding them one by one would, not to the bare sum: a dictionary grown to fit exactly would grow
+        // again (the whole table copied) for the next few going live, props waking at the landing, say.
+        var needed = places.Count + more;
+        var room = places.EnsureCapacity(0);
+        if (room >= needed) return;
+        while (room < needed) room = Math.Max(1, 2 * room);
+        places.EnsureCapacity(room);
     }
 
     static void Clear()

@@ -10,6 +10,12 @@ public sealed class LiveRoom
     readonly List<int> before = new();
     readonly List<int> wanted = new();
 
+    /// <summary>
+    /// Counts and grows <paramref name="list"/> with the registries: a list of live things kept outside them (the
+    /// physics' static colliders, a kit's register of its driven cars), which would otherwise grow when the park comes out.
+    /// </summary>
+    public static void Track<T>(List<T> list) => LiveRegistries.AddRoom(() => list.Count, more => list.EnsureCapacity(list.Count + more));
+
     /// <summary>Notes the registries' counts before a batch goes live.</summary>
     public void Begin()
     {
