@@ -7,12 +7,12 @@ namespace Morvenfold.Engine;
 /// whole of a build's survivors in one pause of 20-35 ms. Collected after each stage that made more than
 /// <see cref="Young"/>, each pause copies about one stage's worth, a few milliseconds; after the last stage always,
 /// so the frame that wakes the scene starts with the young generations empty. A scene loaded at once is followed by
-/// one collection in the same frame, which is long already, so what it built (the menu, say) is not copied again
-/// by the first collections of the next load.
+/// two collections in the same frame, which is long already, so what it built (the menu, say) is old before the next
+/// load starts and not copied again by its first collections.
 /// </summary>
 internal static class LoadCollector
 {
-    /// <summary>About two stages of the gameplay scene: a pause for this much kept stays well under a frame.</summary>
+    /// <summary>About one of the gameplay scene's larger stages: a pause for this much kept, twice over, stays well under a frame.</summary>
     internal const long Young = 2 * 1024 * 1024;
 
     static int collections = -1;
