@@ -39,11 +39,19 @@ internal static class MenuBench
         menu.OnParachuteSelectionNextClick();
         var frames = 0;
         var longest = 0.0;
+        // The collector's pauses in the longest frame and in all, so a long frame says whether it was the collector's.
+        var longestPaused = 0.0;
+        var pausedBefore = GC.GetTotalPauseDuration();
+        var collectionsBefore = GC.CollectionCount(0);
         void Frame()
         {
+            var paused = GC.GetTotalPauseDuration();
             var start = Stopwatch.GetTimestamp();
             Runtime.Frame(EngineFrames.Frame);
-            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (took <= longest) return;
+            longest = took;
+            longestPaused = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
         }
         while (SceneManager.GetActiveScene().name != SceneNames.GamePlayBackUp && frames < 600)
         {
@@ -53,12 +61,15 @@ internal static class MenuBench
         }
         Frame();
         var intoPlay = clock.Elapsed.TotalMilliseconds;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        var pausedInAll = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
         Runtime.Reset();
 
         report.Add("menu: garage frame, previews turning", garage, "ms", 16.7, "one 60 fps frame", FrameTarget);
         report.Add("menu: start to the first frame of play", intoPlay, "ms", 16.7 * frames, $"{frames} frames at 60 fps", 1);
         // The bar stands still for as long as the longest of those frames: the hitch a player sees.
         report.Add("  its longest frame", longest, "ms", 16.7, "one 60 fps frame", 1);
+        report.Note($"  {collections} collections on the way, {pausedInAll:0.0} ms paused in all, {longestPaused:0.0} ms of it in the longest frame");
         report.Note($"{"menu: loading bar steps",-46} {string.Join(" ", bar.Distinct().Select(v => v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
     }
 }

@@ -81,6 +81,39 @@ public sealed class SceneTests : EngineTest
         Assert.NotNull(GameObject.Find("harbour"));
     }
 
+    /// <summary>A build of three stages, each keeping a few megabytes of small objects, as a city's stages do.</summary>
+    static IEnumerable<float> BuildHeavy(List<object[]> kept)
+    {
+        for (var stage = 0; stage < 3; stage++)
+        {
+            // Small enough each to be made young, not on the large object heap.
+            var parts = new object[2048];
+            for (var i = 0; i < parts.Length; i++) parts[i] = new byte[1500];
+            kept.Add(parts);
+            yield return (stage + 1) / 3f;
+        }
+    }
+
+    [Fact]
+    public void What_a_background_load_keeps_is_collected_a_stage_at_a_time_the_last_before_the_scene_wakes()
+    {
+        var kept = new List<object[]>();
+        SceneManager.Register(new SceneDefinition("Heavy", 3, () => BuildHeavy(kept)));
+        SceneManager.LoadImmediately("Garage");
+        var operation = SceneManager.LoadSceneAsync("Heavy");
+
+        // Left to its own budget the collector would not have run for these few megabytes, and all of it would wait
+        // young for one long pause in play.
+        Step();
+        Assert.True(GC.GetGeneration(kept[0][0]) >= 1, "the first stage's parts were collected after it");
+        for (var frame = 0; frame < 10 && !operation.isDone; frame++) Step();
+
+        Assert.True(operation.isDone);
+        // Each collection moves what it finds up one generation: the earlier stages' parts are old already.
+        Assert.Equal(new[] { GC.MaxGeneration, GC.MaxGeneration }, kept.Take(2).Select(parts => GC.GetGeneration(parts[0])));
+        Assert.True(GC.GetGeneration(kept[2][0]) >= 1, "the last stage's parts were collected before the scene woke");
+    }
+
     [Fact]
     public void A_routine_waiting_on_a_background_load_resumes_in_the_frame_after_the_load_completes()
     {

@@ -13,7 +13,7 @@ public static class Live<T> where T : Behaviour
     static readonly Dictionary<T, int> places = new(ReferenceEqualityComparer.Instance);
     static int gaps;
 
-    static Live() => LiveRegistries.resets.Add(Clear);
+    static Live() => LiveRegistries.Add(Clear, static () => places.Count, Reserve);
 
     /// <summary>
     /// The live components in the order they went live (the first light, camera or listener is the one that went
@@ -72,6 +72,19 @@ public static class Live<T> where T : Behaviour
         gaps = 0;
     }
 
+    /// <summary>Room for <paramref name="more"/> components beyond those live now, so that many going live grows nothing.</summary>
+    static void Reserve(int more)
+    {
+        items.EnsureCapacity(items.Count + more);
+        // Doubled as adding them one by one would, not to the bare sum: a dictionary grown to fit exactly would grow
+        // again (the whole table copied) for the next few going live, props waking at the landing, say.
+        var needed = places.Count + more;
+        var room = places.EnsureCapacity(0);
+        if (room >= needed) return;
+        while (room < needed) room = Math.Max(1, 2 * room);
+        places.EnsureCapacity(room);
+    }
+
     static void Clear()
     {
         items.Clear();
@@ -81,10 +94,25 @@ public static class Live<T> where T : Behaviour
     }
 }
 
-/// <summary>Every live registry, so a reset empties them all.</summary>
+/// <summary>Every live registry, so a reset empties them all and a <see cref="LiveRoom"/> can count and grow them (with the runtime's update lists).</summary>
 internal static class LiveRegistries
 {
     internal static readonly List<Action> resets = new();
+    internal static readonly List<Func<int>> counts = new();
+    internal static readonly List<Action<int>> reserves = new();
+
+    internal static void Add(Action reset, Func<int> count, Action<int> reserve)
+    {
+        resets.Add(reset);
+        AddRoom(count, reserve);
+    }
+
+    /// <summary>A list outside the registries that a <see cref="LiveRoom"/> counts and grows with them.</summary>
+    internal static void AddRoom(Func<int> count, Action<int> reserve)
+    {
+        counts.Add(count);
+        reserves.Add(reserve);
+    }
 
     public static void Clear()
     {

@@ -136,7 +136,12 @@ public static partial class Runtime
         /// <summary>Live behaviours that will join when they start.</summary>
         int awaiting;
 
-        public UpdateList(int slot) => this.slot = slot;
+        public UpdateList(int slot)
+        {
+            this.slot = slot;
+            // Counted with the live registries, so room kept for a park of objects covers their callbacks too.
+            LiveRegistries.AddRoom(() => awaiting, more => items.EnsureCapacity(items.Count + awaiting + more));
+        }
 
         public void Add(Behaviour b)
         {

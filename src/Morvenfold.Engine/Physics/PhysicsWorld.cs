@@ -14,7 +14,12 @@ internal static partial class PhysicsWorld
 {
     static World? world;
 
-    static PhysicsWorld() => LiveRegistries.resets.Add(TearDown);
+    static PhysicsWorld()
+    {
+        LiveRegistries.resets.Add(TearDown);
+        // A parked car or pedestrian with no body of its own stands on a static body, listed here while it is live.
+        LiveRoom.Track(staticColliders);
+    }
 
     /// <summary>The world, if anything has made it.</summary>
     internal static World? Current => world;

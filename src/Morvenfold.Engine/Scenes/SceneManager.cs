@@ -97,6 +97,7 @@ public static class SceneManager
             var scene = new Scene(sync.name, sync.buildIndex);
             BuildStages(scene, BeginBuild(scene, sync), all: true, out _);
             Activate(scene);
+            LoadCollector.AfterLoad();
             return;
         }
         if (backgrounds.Count == 0) return;
@@ -117,6 +118,7 @@ public static class SceneManager
                 backgrounds.Remove(load);
                 throw;
             }
+            LoadCollector.AfterStage(last: !more);
             load.operation.progress = MathF.Min(0.9f, progress * 0.9f);
             if (!more)
             {

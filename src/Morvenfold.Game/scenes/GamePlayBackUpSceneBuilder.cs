@@ -10,7 +10,7 @@ namespace Morvenfold.Game.Scenes;
 /// The gameplay scene: the city, the session controller, the player's forms, the HUD, the opening sky-dive,
 /// the missions, the end screens, the victory set-piece, the hazards and the enemies' walkable grids, built in
 /// that order so each part finds what the earlier ones made. Each part is a stage of its own, so a loading bar
-/// moves as the scene builds behind it.
+/// moves as the scene builds behind it; the last frame then only wakes the scene.
 /// </summary>
 public static class GamePlayBackUpSceneBuilder
 {
@@ -32,8 +32,10 @@ public static class GamePlayBackUpSceneBuilder
         yield return 0.9f;
         MissionsBuilder.Build(scene);
         CombatBuilder.Build(scene);
+        yield return 0.93f;
         WeaponsBuilder.Build(scene);
         OutcomeBuilder.Build(scene);
+        yield return 0.96f;
         VictoryBuilder.Build(scene);
         HazardsBuilder.Build(scene);
         NavigationBuilder.Build();

@@ -11,6 +11,9 @@ public sealed class PedestrianWalker : MonoBehaviour
 {
     static readonly List<PedestrianWalker> live = new();
 
+    // A park of traffic made a few at a time keeps room here for all of it walking at once.
+    static PedestrianWalker() => LiveRoom.Track(live);
+
     Vector3 danger;
 
     /// <summary>Walkers on active objects, so traffic can see who is about to step into the road.</summary>

@@ -10,8 +10,8 @@ namespace Morvenfold.Kits.Traffic;
 /// Vehicles with a <see cref="Vehicles.VehicleController"/> get a <see cref="VehicleAi"/>, pedestrians a
 /// <see cref="PedestrianWalker"/>, unless the factory gave them one. What leaves the streets is parked, switched off,
 /// and put back into them for the next spawn of its kind, so steady traffic makes nothing new; with
-/// <see cref="ParkAhead"/> the park is filled beforehand, each object made, dressed and woken once while the scene
-/// loads, so the first fill of the streets makes nothing either.
+/// <see cref="ParkAhead"/> the park is filled beforehand, each object made, dressed and woken once, a few a frame from
+/// the moment the scene has woken, so the first fill of the streets makes nothing either.
 /// </summary>
 public sealed class TrafficSpawner : MonoBehaviour
 {
@@ -21,6 +21,12 @@ public sealed class TrafficSpawner : MonoBehaviour
     readonly List<Rigidbody> bodies = new(4);
     bool awake;
     bool parkOnWaking;
+
+    /// <summary>The objects of the park still to make, by kind; made in this order, vehicles first.</summary>
+    int vehiclesToPark, pedestriansToPark, walkersToPark;
+
+    /// <summary>What the park's batches put live, so the engine keeps room for the whole park out in the streets.</summary>
+    readonly LiveRoom parkRoom = new();
 
     /// <summary>The transform traffic lives round and whose distance removes it; switchable at any time.</summary>
     public Transform? player;
@@ -82,6 +88,15 @@ public sealed class TrafficSpawner : MonoBehaviour
     /// <summary>At most this many new objects a frame, so a refill after a teleport spreads over frames.</summary>
     public int spawnsPerFrame = 3;
 
+    /// <summary>
+    /// At most this many objects of a park filled ahead are made each frame, so the filling never holds a frame up;
+    /// zero or less makes the whole park in the frame it is asked for.
+    /// </summary>
+    public int parksPerFrame = 4;
+
+    /// <summary>Whether a park asked for ahead is still being made.</summary>
+    public bool isParking => vehiclesToPark + pedestriansToPark + walkersToPark > 0;
+
     /// <summary>A new vehicle keeps at least this far from every other spawned vehicle.</summary>
     public float vehicleSpacing = 12f;
 
@@ -137,11 +152,12 @@ public sealed class TrafficSpawner : MonoBehaviour
     }
 
     /// <summary>
-    /// Makes the full counts of vehicles, pedestrians and walking characters, parked, with the factories as they are set
-    /// then, so filling the streets later only places them. A scene calls it while it builds, where the time is not felt:
-    /// the objects are made once the spawner's scene has loaded and woken, when every handler of <see cref="made"/> is on.
-    /// Each one is made switched on, so its parts build what they build on first waking (bodies, shapes), and all are
-    /// switched off again at once, before any frame could show them or move them.
+    /// Makes the full counts of vehicles, pedestrians and walking characters, parked, so filling the streets later only
+    /// places them. A scene calls it while it builds: the making starts once the spawner's scene has loaded and woken,
+    /// when every handler of <see cref="made"/> is on, and goes on <see cref="parksPerFrame"/> objects a frame, each
+    /// with the factory as it is set then. Each one is made switched on, so its parts build what they build on first
+    /// waking (bodies, shapes), and switched off again with the rest of its frame's batch, before any frame could show
+    /// it or move it. Whatever asks for a parked object before the park is whole gets the rest made there and then.
     /// </summary>
     public void ParkAhead()
     {
@@ -150,16 +166,28 @@ public sealed class TrafficSpawner : MonoBehaviour
             parkOnWaking = true;
             return;
         }
-        var first = parked.Count;
         // Room for every point of either graph in the spawn ring, made with the park rather than at the first fill.
         candidates.EnsureCapacity(Math.Max(roadGraph?.count ?? 0, sidewalkGraph?.count ?? 0));
         live.EnsureCapacity(maxVehicles + maxPedestrians + maxWalkingCharacters);
-        MakeParked(SpawnKind.Vehicle, maxVehicles, roadGraph, vehicleFactory);
-        MakeParked(SpawnKind.Pedestrian, maxPedestrians, sidewalkGraph, pedestrianFactory);
-        MakeParked(SpawnKind.WalkingCharacter, maxWalkingCharacters, sidewalkGraph, walkingCharacterFactory);
-        // Switched off together, once all are made: the physics and the engine's lists have then held the whole
-        // park at once, as they will with every object out in the streets.
-        for (var i = first; i < parked.Count; i++) parked[i].obj.SetActive(false);
+        // The kinds that can be made now: a graph to stand on and a factory.
+        if (CanMake(roadGraph, vehicleFactory)) vehiclesToPark += maxVehicles;
+        if (CanMake(sidewalkGraph, pedestrianFactory)) pedestriansToPark += maxPedestrians;
+        if (CanMake(sidewalkGraph, walkingCharacterFactory)) walkersToPark += maxWalkingCharacters;
+        if (parksPerFrame <= 0 || !gameObject.activeInHierarchy) FinishParking();
+        else StartCoroutine(Parking());
+    }
+
+    /// <summary>Makes what is left of a park asked for ahead now.</summary>
+    public void FinishParking() => MakeParked(int.MaxValue);
+
+    // A routine rather than an update, so the park fills while the spawner waits switched off for the streets to wake.
+    IEnumerator Parking()
+    {
+        while (isParking)
+        {
+            MakeParked(parksPerFrame);
+            yield return null;
+        }
     }
 
     protected override void Awake()
@@ -185,13 +213,42 @@ public sealed class TrafficSpawner : MonoBehaviour
         ParkAhead();
     }
 
-    void MakeParked(SpawnKind kind, int count, WaypointGraph? graph, Func<Vector3, Quaternion, GameObject>? factory)
+    /// <summary>Makes up to <paramref name="most"/> more objects of the park, in order, and switches them off together.</summary>
+    void MakeParked(int most)
     {
-        if (graph is null || graph.count == 0 || factory is null) return;
-        for (var i = 0; i < count; i++)
+        var first = parked.Count;
+        parkRoom.Begin();
+        while (parked.Count - first < most && isParking)
         {
-            parked.Add((Make(kind, factory, graph.Position(0), Quaternion.Identity), kind));
+            if (vehiclesToPark > 0)
+            {
+                vehiclesToPark--;
+                MakeParked(SpawnKind.Vehicle, roadGraph, vehicleFactory);
+            }
+            else if (pedestriansToPark > 0)
+            {
+                pedestriansToPark--;
+                MakeParked(SpawnKind.Pedestrian, sidewalkGraph, pedestrianFactory);
+            }
+            else
+            {
+                walkersToPark--;
+                MakeParked(SpawnKind.WalkingCharacter, sidewalkGraph, walkingCharacterFactory);
+            }
         }
+        parkRoom.End();
+        // Switched off together, once the batch is made: the physics and the engine's lists have then held it at once,
+        // and once the park is whole they keep room for all of it.
+        for (var i = first; i < parked.Count; i++) parked[i].obj.SetActive(false);
+        if (!isParking) parkRoom.Reserve();
+    }
+
+    static bool CanMake(WaypointGraph? graph, Func<Vector3, Quaternion, GameObject>? factory) => graph is { count: > 0 } && factory is not null;
+
+    void MakeParked(SpawnKind kind, WaypointGraph? graph, Func<Vector3, Quaternion, GameObject>? factory)
+    {
+        if (!CanMake(graph, factory)) return;
+        parked.Add((Make(kind, factory!, graph!.Position(0), Quaternion.Identity), kind));
     }
 
     /// <summary>A new object from the factory with the kit's own parts on it, dressed by the <see cref="made"/> handlers.</summary>
@@ -325,7 +382,8 @@ public sealed class TrafficSpawner : MonoBehaviour
     /// <summary>A parked object of <paramref name="kind"/> put back at a place, still and switched on; null when none waits.</summary>
     GameObject? Unpark(SpawnKind kind, Vector3 position, Quaternion rotation)
     {
-        // The longest parked first, so a park filled ahead comes out in the order its factory made it.
+        // The longest parked first, so a park filled ahead comes out in the order its factory made it, and whole.
+        if (isParking) FinishParking();
         for (var i = 0; i < parked.Count;)
         {
             var (obj, waiting) = parked[i];

@@ -20,6 +20,9 @@ public sealed partial class VehicleAi : MonoBehaviour
     /// <summary>The body boxes of the car measuring itself as it first starts; one list shared by every car, so a start allocates nothing.</summary>
     static readonly List<BoxCollider> boxes = new(8);
 
+    // A park of traffic made a few cars at a time keeps room here for all of them driving at once.
+    static VehicleAi() => LiveRoom.Track(driving);
+
     VehicleController? car;
     float bodyFront = 2f;
     float bodyHalfWidth = 0.9f;

@@ -67,6 +67,55 @@ public class RoomTests
     }
 
     [Fact]
+    public void a_pool_made_a_batch_at_a_time_goes_live_whole_without_growing_the_live_lists_even_after_others_went_live()
+    {
+        Fresh();
+        Ground(400f);
+        // A city of standing colliders, just under the room the live colliders' register grew to, and props that stay
+        // switched off until later, as at the landing: room kept for the pool alone would be taken by the props.
+        for (var i = 0; i < 4000; i++) Box("building " + i, new Vector3(i % 64 * 5f - 160f, 1f, i / 64 * 5f - 160f), Vector3.One);
+        var props = new List<GameObject>();
+        for (var i = 0; i < 800; i++)
+        {
+            var prop = new GameObject("prop " + i);
+            prop.SetActive(false);
+            prop.transform.position = new Vector3(i % 100 * 2f - 100f, 5f, 200f + i / 100 * 2f);
+            prop.AddComponent<BoxCollider>();
+            props.Add(prop);
+        }
+        Steps(1);
+
+        // The pool: walkers standing on a static body each, made four at a time and switched off after each batch.
+        var room = new LiveRoom();
+        var pool = new List<GameObject>();
+        while (pool.Count < 120)
+        {
+            room.Begin();
+            var first = pool.Count;
+            for (var i = 0; i < 4; i++)
+            {
+                var walker = new GameObject("walker " + pool.Count);
+                walker.transform.position = new Vector3(pool.Count * 1.5f - 90f, 1f, -190f);
+                walker.AddComponent<CapsuleCollider>();
+                pool.Add(walker);
+            }
+            room.End();
+            for (var i = first; i < pool.Count; i++) pool[i].SetActive(false);
+            Steps(1);
+        }
+        room.Reserve();
+        foreach (var prop in props) prop.SetActive(true);
+        Steps(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var walker in pool) walker.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(pool, w => Assert.True(w.GetComponent<CapsuleCollider>()!.isActiveAndEnabled));
+    }
+
+    [Fact]
     public void bodies_meeting_their_first_contact_allocate_nothing_on_the_main_thread()
     {
         Fresh();

@@ -105,6 +105,7 @@ public sealed class TrafficSpawnerTests
     {
         var street = new Street();
         var s = street.spawner;
+        s.parksPerFrame = 0;
         s.ParkAhead();
         var parked = street.made.ToHashSet();
         Assert.Equal(6 + 9, parked.Count);
@@ -153,47 +154,90 @@ public sealed class TrafficSpawnerTests
         }
     }
 
-    [Fact]
-    public void a_park_asked_for_while_its_scene_builds_is_made_dressed_and_woken_all_at_once_when_the_scene_has_woken_then_switched_off()
+    /// <summary>A scene whose spawner asks, while it builds, for a park of 10 pedestrians made 4 a frame.</summary>
+    sealed class ParkingScene
     {
-        Runtime.Reset();
-        Runtime.RethrowErrors = true;
-        Waking.live = Waking.peak = 0;
-        TrafficSpawner? spawner = null;
-        var woken = new List<Waking>();
-        var dressed = new List<(GameObject obj, SpawnKind kind, bool walker)>();
-        GameObject? builtLater = null;
-        SceneManager.Register("street", 0, () =>
+        public TrafficSpawner? spawner;
+        public readonly List<Waking> woken = new();
+        public readonly List<(GameObject obj, SpawnKind kind, bool walker)> dressed = new();
+        public Transform? player;
+
+        public ParkingScene()
         {
-            var walk = new WaypointGraph();
-            walk.ConnectBoth(walk.Add(Vector3.Zero), walk.Add(new Vector3(8f, 0f, 0f)));
-            spawner = new GameObject("spawner").AddComponent<TrafficSpawner>();
-            spawner.sidewalkGraph = walk;
-            spawner.maxPedestrians = 5;
-            spawner.pedestrianFactory = (p, q) =>
+            Runtime.Reset();
+            Runtime.RethrowErrors = true;
+            Rand.Seed(5);
+            Waking.live = Waking.peak = 0;
+            GameObject? builtLater = null;
+            SceneManager.Register("street", 0, () =>
             {
-                var go = new GameObject("pedestrian");
-                woken.Add(go.AddComponent<Waking>());
-                return go;
-            };
-            // Made once the whole scene is awake, the objects built after the spawner too.
-            spawner.made += (obj, kind) => dressed.Add((obj, kind, obj.GetComponent<PedestrianWalker>() is not null && builtLater!.activeInHierarchy));
-            spawner.ParkAhead();
-            Assert.Empty(woken);
-            builtLater = new GameObject("built after the spawner");
-        });
+                var walk = new WaypointGraph();
+                for (var x = 0f; x <= 400f; x += 8f)
+                {
+                    var w = walk.Add(new Vector3(x, 0f, 0f));
+                    if (w > 0) walk.ConnectBoth(w - 1, w);
+                }
+                player = new GameObject("player").transform;
+                spawner = new GameObject("spawner").AddComponent<TrafficSpawner>();
+                spawner.enabled = false;
+                spawner.player = player;
+                spawner.sidewalkGraph = walk;
+                spawner.maxPedestrians = 10;
+                spawner.parksPerFrame = 4;
+                spawner.spawnsPerFrame = 10;
+                spawner.pedestrianFactory = (p, q) =>
+                {
+                    var go = new GameObject($"pedestrian {woken.Count}");
+                    woken.Add(go.AddComponent<Waking>());
+                    return go;
+                };
+                // Made once the whole scene is awake, the objects built after the spawner too.
+                spawner.made += (obj, kind) => dressed.Add((obj, kind, obj.GetComponent<PedestrianWalker>() is not null && builtLater!.activeInHierarchy));
+                spawner.ParkAhead();
+                Assert.Empty(woken);
+                builtLater = new GameObject("built after the spawner");
+            });
+            SceneManager.LoadImmediately("street");
+        }
+    }
 
-        SceneManager.LoadImmediately("street");
+    [Fact]
+    public void a_park_asked_for_while_its_scene_builds_is_made_a_few_a_frame_from_the_wake_each_dressed_woken_once_and_switched_off()
+    {
+        var scene = new ParkingScene();
+        var spawner = scene.spawner!;
+        Assert.Equal(4, scene.woken.Count);
+        Runtime.Frame(Step);
+        Assert.Equal(8, scene.woken.Count);
+        Runtime.Frame(Step);
+        Runtime.Frame(Step);
+        Assert.False(spawner.isParking);
 
-        Assert.Equal(5, woken.Count);
-        Assert.Equal(woken.Select(w => (w.gameObject, SpawnKind.Pedestrian, true)), dressed);
-        Assert.All(woken, w =>
+        Assert.Equal(10, scene.woken.Count);
+        Assert.Equal(scene.woken.Select(w => (w.gameObject, SpawnKind.Pedestrian, true)), scene.dressed);
+        Assert.All(scene.woken, w =>
         {
             Assert.Equal((1, 1, 1), (w.awakes, w.enables, w.disables));
             Assert.False(w.gameObject.activeSelf);
-            Assert.True(spawner!.IsParked(w.gameObject));
+            Assert.True(spawner.IsParked(w.gameObject));
         });
-        Assert.Equal(5, Waking.peak);
+        Assert.Equal(4, Waking.peak);
+    }
+
+    [Fact]
+    public void streets_woken_before_the_park_is_whole_get_the_rest_made_at_once_and_take_the_park_in_the_order_it_was_made()
+    {
+        var scene = new ParkingScene();
+        var spawner = scene.spawner!;
+        scene.player!.position = new Vector3(200f, 0f, 0f);
+        spawner.enabled = true;
+        Runtime.Frame(Step);
+
+        Assert.False(spawner.isParking);
+        Assert.Equal(10, scene.woken.Count);
+        Assert.Equal(10, spawner.currentPedestrians);
+        Assert.Equal(scene.woken.Select(w => w.gameObject), spawner.spawnedObjects.Select(e => e.obj));
+        Assert.All(scene.woken, w => Assert.Equal((1, 2, 1), (w.awakes, w.enables, w.disables)));
     }
 
     [Fact]
