@@ -55,6 +55,10 @@ public class RobotEnemyAICustom : MonoBehaviour
 
     Rigidbody? body;
 
+    // The reload's end is called by name: readied as the enemy is made (for the park, while the scene loads), so
+    // the first reload in play builds nothing.
+    protected override void Awake() => PrepareInvoke(nameof(reloadFalse));
+
     protected override void Start() => StartChase();
 
     /// <summary>Takes up the chase of the session's robot: the first time it starts, and when a parked enemy comes back.</summary>
