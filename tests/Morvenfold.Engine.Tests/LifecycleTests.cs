@@ -28,6 +28,35 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(0, allocated);
     }
 
+    public sealed class Waker : MonoBehaviour
+    {
+        public GameObject? wakes;
+
+        protected override void OnEnable() => wakes?.SetActive(true);
+    }
+
+    [Fact]
+    public void A_large_tree_switched_once_inside_a_callback_switches_again_on_its_own_without_allocating()
+    {
+        // A pooled car of many parts, first sent by a callback of a small object's waking, later on its own.
+        var car = new GameObject("car");
+        car.SetActive(false);
+        for (var i = 0; i < 300; i++) new GameObject($"part {i}").transform.SetParent(car.transform, false);
+        var sender = Make<Waker>("sender");
+        sender.gameObject.SetActive(false);
+        sender.wakes = car;
+        sender.gameObject.SetActive(true);
+        Assert.True(car.activeSelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        car.SetActive(false);
+        car.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(car.transform.GetChild(299).gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_new_behaviour_wakes_and_enables_at_once_and_starts_before_its_first_fixed_update_and_update_on_the_next_frame()
     {
