@@ -28,6 +28,29 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_park_sent_out_put_partly_away_and_sent_again_grows_no_update_list()
+    {
+        var park = Enumerable.Range(0, 256).Select(i => Make<Ticker>($"parked {i}")).ToList();
+        foreach (var t in park) t.gameObject.SetActive(false);
+        Step(3);
+        foreach (var t in park) t.gameObject.SetActive(true);
+        Step();
+
+        // Fewer go than close the list up at once, so their places stay holes while they come back.
+        var going = park.GetRange(0, 60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in going) t.gameObject.SetActive(false);
+        Step();
+        foreach (var t in going) t.gameObject.SetActive(true);
+        Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(park.Skip(60), t => Assert.Equal(3, t.ticks));
+        Assert.All(going, t => Assert.Equal(2, t.ticks));
+    }
+
     public sealed class Waker : MonoBehaviour
     {
         public GameObject? wakes;

@@ -136,6 +136,9 @@ public static partial class Runtime
         /// <summary>Live behaviours that will join when they start.</summary>
         int awaiting;
 
+        /// <summary>The list closes up once it has this many holes, when no pass walks it (or sooner, at a quarter of it).</summary>
+        const int IdleHoles = 64;
+
         public UpdateList(int slot) => this.slot = slot;
 
         public void Add(Behaviour b)
@@ -148,7 +151,9 @@ public static partial class Runtime
         public void Await(int change)
         {
             awaiting += change;
-            if (change > 0) items.EnsureCapacity(items.Count + awaiting);
+            // Room too for the holes the list keeps while idle: behaviours that stop leave them, and the ones joining
+            // meanwhile are appended after them.
+            if (change > 0) items.EnsureCapacity(items.Count - holes + awaiting + IdleHoles);
         }
 
         public void Remove(Behaviour b)
@@ -163,7 +168,7 @@ public static partial class Runtime
 
         public void CompactIfIdle()
         {
-            if (iterating > 0 || holes == 0 || holes * 4 < items.Count && holes < 64) return;
+            if (iterating > 0 || holes == 0 || holes * 4 < items.Count && holes < IdleHoles) return;
             var write = 0;
             for (var read = 0; read < items.Count; read++)
             {
