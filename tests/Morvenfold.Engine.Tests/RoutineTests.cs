@@ -66,6 +66,99 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_handle_kept_after_its_run_ended_stays_done_and_stops_nothing_when_its_record_carries_another_run()
+    {
+        var counter = Make<Counter>("counter");
+        var old = counter.StartCoroutine(counter.CountEveryFrame())!;
+        counter.StopCoroutine(old);
+        Step();
+        var ticks = counter.ticks;
+
+        // The stopped run's record is free again now: the next routine started runs in it.
+        var next = counter.StartCoroutine(counter.Outer())!;
+        counter.StopCoroutine(old);
+        Step(2);
+
+        Assert.True(old.isDone);
+        Assert.Equal(ticks, counter.ticks);
+        Assert.Equal(new[] { "outer", "inner 1", "inner 2", "outer again" }, counter.steps);
+        Assert.True(next.isDone);
+    }
+
+    [Fact]
+    public void A_repeating_routine_goes_round_like_the_loop_it_stands_for_and_starts_over_from_the_top()
+    {
+        var keeper = Make<Keeper>("keeper");
+        keeper.Build();
+        var handle = keeper.StartCoroutine(keeper.everyOtherFrame!)!;
+        Step(4);
+        Assert.Equal(3, keeper.rounds);
+        Assert.False(handle.isDone);
+
+        keeper.StartCoroutine(keeper.waitThenWork!);
+        Assert.Equal(0, keeper.worked);
+        Step(4);
+        Assert.Equal(2, keeper.worked);
+
+        keeper.limit = 0;
+        Step(2);
+        Assert.True(handle.isDone);
+        Assert.Equal(3, keeper.worked);
+        Assert.Equal(0, Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void A_repeating_routine_started_again_while_it_runs_ends_that_run_and_no_old_step_ever_comes_back()
+    {
+        var keeper = Make<Keeper>("keeper");
+        keeper.Build();
+        var first = keeper.StartCoroutine(keeper.everyOtherFrame!)!;
+        Step();
+        // Stopped and started again in one frame, then again from inside its own round: one run at a time.
+        keeper.StopCoroutine(keeper.everyOtherFrame!);
+        var second = keeper.StartCoroutine(keeper.everyOtherFrame!)!;
+        keeper.StartCoroutine(keeper.everyOtherFrame!);
+        keeper.rounds = 0;
+        keeper.restartInRound = true;
+        Step(6);
+
+        Assert.Same(first, second);
+        Assert.False(second.isDone);
+        Assert.Equal(1, Runtime.Routines.Count);
+        // Rounds every other frame, each round starting the routine over: one round, then its restart's round at once.
+        Assert.Equal(6, keeper.rounds);
+    }
+
+    [Fact]
+    public void Starting_and_stopping_routines_again_and_again_makes_nothing_once_the_records_exist()
+    {
+        var keeper = Make<Keeper>("keeper");
+        keeper.Build();
+        void Round()
+        {
+            keeper.StartCoroutine(keeper.everyOtherFrame!);
+            keeper.StartCoroutine(keeper.waitThenWork!);
+            Step();
+            keeper.StopAllCoroutines();
+            keeper.StartCoroutine(keeper.everyOtherFrame!);
+            keeper.StopCoroutine(keeper.everyOtherFrame!);
+            keeper.StartCoroutine(keeper.everyOtherFrame!);
+            Step(2);
+            keeper.gameObject.SetActive(false);
+            keeper.gameObject.SetActive(true);
+            Step();
+        }
+        Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(keeper.rounds > 500);
+    }
+
+    [Fact]
     public void A_nested_routine_runs_inside_its_caller_and_the_caller_goes_on_after_it()
     {
         var counter = Make<Counter>("counter");
@@ -170,6 +263,32 @@ public sealed class RoutineTests : EngineTest
             resumedIn.Add(Time.frameCount);
             yield return null;
             resumedIn.Add(Time.frameCount);
+        }
+    }
+
+    public sealed class Keeper : MonoBehaviour
+    {
+        static readonly WaitForSeconds TwoFrames = new(2 * Frame - 0.001f);
+        public RepeatingRoutine? everyOtherFrame;
+        public RepeatingRoutine? waitThenWork;
+        public int rounds;
+        public int worked;
+        public int limit = int.MaxValue;
+        public bool restartInRound;
+
+        public void Build()
+        {
+            everyOtherFrame = new RepeatingRoutine(() => limit > 0, Round, TwoFrames);
+            waitThenWork = new RepeatingRoutine(() => limit > 0, () => worked++, TwoFrames, waitFirst: true);
+        }
+
+        void Round()
+        {
+            rounds++;
+            if (!restartInRound) return;
+            restartInRound = false;
+            StartCoroutine(everyOtherFrame!);
+            restartInRound = true;
         }
     }
 

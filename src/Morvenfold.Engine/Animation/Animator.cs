@@ -117,8 +117,10 @@ public sealed partial class Animator : Behaviour
         if (assigned is null) return;
         prepared = assigned;
         var components = gameObject.Components;
-        foreach (var state in assigned.states)
-            foreach (var e in state.eventList)
+        // By index: the states are a read-only list, whose enumerator would be boxed for every animator.
+        var states = assigned.states;
+        for (var s = 0; s < states.Count; s++)
+            foreach (var e in states[s].eventList)
                 for (var i = 0; i < components.Count; i++)
                     Messages.ResolveOptional(components[i].GetType(), e.functionName, withArgument: e.argument is not null);
     }

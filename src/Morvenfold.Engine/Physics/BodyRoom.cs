@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Morvenfold.Engine;
@@ -25,8 +26,30 @@ internal static class BodyRoom
         return body;
     }
 
+    /// <summary>Ground is a flat slab, no thicker than this: a road strip, a pad, a lawn.</summary>
+    const float GroundThickness = 2f;
+
+    /// <summary>A car takes some 10 m² of road, a walker 1: room for one body per this much of a slab's top.</summary>
+    const float GroundPerContact = 16f;
+
+    /// <summary>A whole street's traffic and walkers stand on one strip of road at most.</summary>
+    const int GroundContacts = 64;
+
+    /// <summary>
+    /// Gives a static body that is ground room for what stands on it: a road strip carries the street's traffic and its
+    /// walkers, far more than the few contacts a wall or a lamp post has, and would grow its set as each one arrives.
+    /// </summary>
+    public static void MakeGroundRoom(RigidBody body, RigidBodyShape shape)
+    {
+        shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        var size = box.Max - box.Min;
+        if (size.Y > GroundThickness) return;
+        var room = (int)Math.Clamp(size.X * size.Z / GroundPerContact, Contacts, GroundContacts);
+        ContactsOf(body).EnsureCapacity(room);
+    }
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
-    static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
+    internal static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     static extern ref List<RigidBody> ConnectionsOf(RigidBody body);

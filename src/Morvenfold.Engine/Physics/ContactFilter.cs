@@ -9,9 +9,21 @@ namespace Morvenfold.Engine;
 /// callbacks, and keeps triggers and wheels from pushing by dropping their contacts. A solid pair is only ever
 /// told as a collision enter, so one whose sides have no collision callback (crates on the street, the street
 /// under them) is not recorded at all; a pair already touching when a callback arrives is entered then.
+/// <para>
+/// A pair the rules say nothing happens for (a wheel's ball sunk in the road under it, two static colliders) is
+/// dropped before its shapes are tested: deep in the road, a ball's contact is the solver's dearest test, and it
+/// would be thrown away once made.
+/// </para>
 /// </summary>
-internal sealed class ContactFilter : INarrowPhaseFilter
+internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
 {
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
+        if (!PhysicsWorld.TryGetOwner(shapeA, out var a) || !PhysicsWorld.TryGetOwner(shapeB, out var b)) return true;
+        return ContactRules.Classify(a, b) != ContactKind.None;
+    }
+
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         if (!PhysicsWorld.TryGetOwner(shapeA, out var a) || !PhysicsWorld.TryGetOwner(shapeB, out var b)) return true;

@@ -65,6 +65,7 @@ internal static partial class PhysicsWorld
             carrier.AddShape(shape, MassInertiaUpdateMode.Preserve);
             carrier.Position = t.position.ToJitter();
             carrier.Orientation = t.rotation.ToJitter();
+            BodyRoom.MakeGroundRoom(carrier, shape);
             staticColliders.Add(new StaticPlacement(c, t));
         }
         c.shape = shape;

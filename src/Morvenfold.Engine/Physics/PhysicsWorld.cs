@@ -58,11 +58,13 @@ internal static partial class PhysicsWorld
     static World Create()
     {
         worldNumber++;
+        var contacts = new ContactFilter();
         var created = new World
         {
             Gravity = Physics.gravity.ToJitter(),
             AllowDeactivation = true,
-            NarrowPhaseFilter = new ContactFilter(),
+            BroadPhaseFilter = contacts,
+            NarrowPhaseFilter = contacts,
         };
         ContactRoom.Make(created);
         WorkerScratch.Prepare();

@@ -1,28 +1,36 @@
 namespace Morvenfold.Engine;
 
-/// <summary>A running waiting routine; yield it from another routine to wait for it to finish.</summary>
+/// <summary>
+/// A started waiting routine, as its starter holds it; yield it from another routine to wait for it to finish.
+/// The run it stands for is a record the scheduler reuses once the run is over, so the handle remembers which run
+/// of the record it was given: a handle kept after its run ended stays done and stops nothing, whatever runs next.
+/// </summary>
 public sealed class Coroutine : YieldInstruction
 {
-    internal readonly MonoBehaviour owner;
-    internal readonly IEnumerator root;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal WaitKind wait;
-    internal double wakeAt;
-    /// <summary>The frame in which the routine last yielded null: it resumes in a later frame's routine pass, never this one's.</summary>
-    internal int parkedInFrame;
-    internal object? waitingOn;
+    RoutineRun run;
+    int serial;
 
-    internal Coroutine(MonoBehaviour owner, IEnumerator root)
+    internal Coroutine(RoutineRun run)
     {
-        this.owner = owner;
-        this.root = root;
-        stack.Push(root);
+        this.run = run;
+        serial = run.serial;
     }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
-    public bool isDone { get; internal set; }
+    public bool isDone => run.serial != serial || run.isDone;
 
-    internal void Stop() => Runtime.Routines.Finish(this);
+    /// <summary>The behaviour running the routine, while it runs.</summary>
+    internal MonoBehaviour? owner => isDone ? null : run.owner;
 
-    internal enum WaitKind { NextFrame, ScaledTime, RealTime, Until, While, Routine, Operation }
+    /// <summary>Points the handle at a new run: a kept routine's one handle follows its latest start.</summary>
+    internal void Follow(RoutineRun next)
+    {
+        run = next;
+        serial = next.serial;
+    }
+
+    internal void Stop()
+    {
+        if (!isDone) Runtime.Routines.Finish(run);
+    }
 }

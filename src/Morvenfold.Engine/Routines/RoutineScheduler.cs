@@ -1,19 +1,53 @@
 namespace Morvenfold.Engine;
 
-/// <summary>Steps every waiting routine once a frame, after Update, when what it waits for has come.</summary>
+/// <summary>
+/// Steps every waiting routine once a frame, after Update, when what it waits for has come. A finished run's record
+/// (its stack with it) is kept and carries a later routine, so starting routines makes only the handle returned, and
+/// starting a <see cref="RepeatingRoutine"/> makes nothing at all.
+/// </summary>
 internal sealed class RoutineScheduler
 {
-    readonly List<Coroutine> running = new();
+    readonly List<RoutineRun> running = new();
+    readonly Stack<RoutineRun> spare = new();
     int stopped;
 
     public int Count => running.Count - stopped;
 
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        Coroutine handle;
+        RoutineRun c;
+        if (routine is RepeatingRoutine kept)
+        {
+            c = kept.run;
+            Vacate(c);
+            kept.Reset();
+            c.Begin(owner, routine);
+            kept.handle.Follow(c);
+            handle = kept.handle;
+        }
+        else
+        {
+            c = spare.Count > 0 ? spare.Pop() : new RoutineRun(kept: false);
+            c.Begin(owner, routine);
+            handle = new Coroutine(c);
+        }
+        c.index = running.Count;
         running.Add(c);
         Step(c);
-        return c;
+        return handle;
+    }
+
+    /// <summary>
+    /// Takes a kept routine's record out of the list before it starts again: a run under way ends, and a slot not yet
+    /// swept gets a run that is always over, so the old run is never stepped again and the record stands in one slot.
+    /// </summary>
+    void Vacate(RoutineRun c)
+    {
+        if (c.index < 0) return;
+        Finish(c);
+        running[c.index] = RoutineRun.Vacated;
+        c.index = -1;
     }
 
     public void Run()
@@ -29,18 +63,37 @@ internal sealed class RoutineScheduler
                 Finish(c);
                 continue;
             }
-            if (!IsReady(c)) continue;
+            var serial = c.serial;
+            // A wait condition that starts its own kept routine over leaves the new run to wait from its start.
+            if (!IsReady(c) || c.serial != serial) continue;
             Step(c);
         }
-        if (stopped > 0)
+        if (stopped > 0) Sweep();
+    }
+
+    /// <summary>Drops the finished runs from the list, in order, keeping their records for the routines started next.</summary>
+    void Sweep()
+    {
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
         {
-            running.RemoveAll(c => c.isDone);
-            stopped = 0;
+            var c = running[read];
+            if (!c.isDone)
+            {
+                c.index = write;
+                running[write++] = c;
+                continue;
+            }
+            if (ReferenceEquals(c, RoutineRun.Vacated)) continue;
+            c.Release();
+            if (!c.kept) spare.Push(c);
         }
+        running.RemoveRange(write, running.Count - write);
+        stopped = 0;
     }
 
     /// <summary>Whether the routine's wait is over; a wait condition that throws ends the routine like a throwing step.</summary>
-    bool IsReady(Coroutine c)
+    bool IsReady(RoutineRun c)
     {
         if (Runtime.RethrowErrors) return Ready(c);
         try
@@ -55,20 +108,23 @@ internal sealed class RoutineScheduler
         }
     }
 
-    static bool Ready(Coroutine c) => c.wait switch
+    static bool Ready(RoutineRun c) => c.wait switch
     {
-        Coroutine.WaitKind.NextFrame => Time.frameCount > c.parkedInFrame,
-        Coroutine.WaitKind.ScaledTime => Time.scaledTime >= c.wakeAt,
-        Coroutine.WaitKind.RealTime => Time.realTime >= c.wakeAt,
-        Coroutine.WaitKind.Until => ((WaitUntil)c.waitingOn!).condition(),
-        Coroutine.WaitKind.While => !((WaitWhile)c.waitingOn!).condition(),
-        Coroutine.WaitKind.Routine => ((Coroutine)c.waitingOn!).isDone,
-        Coroutine.WaitKind.Operation => ((AsyncOperation)c.waitingOn!).isDone,
+        RoutineRun.WaitKind.NextFrame => Time.frameCount > c.parkedInFrame,
+        RoutineRun.WaitKind.ScaledTime => Time.scaledTime >= c.wakeAt,
+        RoutineRun.WaitKind.RealTime => Time.realTime >= c.wakeAt,
+        RoutineRun.WaitKind.Until => ((WaitUntil)c.waitingOn!).condition(),
+        RoutineRun.WaitKind.While => !((WaitWhile)c.waitingOn!).condition(),
+        RoutineRun.WaitKind.Routine => ((Coroutine)c.waitingOn!).isDone,
+        RoutineRun.WaitKind.Operation => ((AsyncOperation)c.waitingOn!).isDone,
         _ => true,
     };
 
-    void Step(Coroutine c)
+    void Step(RoutineRun c)
     {
+        // A step may start its own kept routine over in the same record: the new run takes its first steps in that
+        // start, and what the old step yielded or threw afterwards is the old run's, so it is dropped here.
+        var serial = c.serial;
         while (!c.isDone)
         {
             var top = c.stack.Peek();
@@ -80,11 +136,11 @@ internal sealed class RoutineScheduler
                 catch (Exception e)
                 {
                     Debug.LogError($"{c.owner} routine: {e}");
-                    Finish(c);
+                    if (c.serial == serial) Finish(c);
                     return;
                 }
             }
-            if (c.isDone) return;
+            if (c.isDone || c.serial != serial) return;
             if (!more)
             {
                 c.stack.Pop();
@@ -100,7 +156,7 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>Records what the routine waits on; false when it yielded a nested routine to run at once.</summary>
-    static bool Park(Coroutine c, object? yielded)
+    static bool Park(RoutineRun c, object? yielded)
     {
         c.waitingOn = yielded;
         switch (yielded)
@@ -109,26 +165,28 @@ internal sealed class RoutineScheduler
                 WaitForNextFrame(c);
                 return true;
             case WaitForSeconds w:
-                c.wait = Coroutine.WaitKind.ScaledTime;
+                c.wait = RoutineRun.WaitKind.ScaledTime;
                 c.wakeAt = Time.scaledTime + w.seconds;
                 return true;
             case WaitForSecondsRealtime w:
-                c.wait = Coroutine.WaitKind.RealTime;
+                c.wait = RoutineRun.WaitKind.RealTime;
                 c.wakeAt = Time.realTime + w.seconds;
                 return true;
             case WaitUntil:
-                c.wait = Coroutine.WaitKind.Until;
+                c.wait = RoutineRun.WaitKind.Until;
                 return true;
             case WaitWhile:
-                c.wait = Coroutine.WaitKind.While;
+                c.wait = RoutineRun.WaitKind.While;
                 return true;
             case Coroutine:
-                c.wait = Coroutine.WaitKind.Routine;
+                c.wait = RoutineRun.WaitKind.Routine;
                 return true;
             case AsyncOperation:
-                c.wait = Coroutine.WaitKind.Operation;
+                c.wait = RoutineRun.WaitKind.Operation;
                 return true;
             case IEnumerator nested:
+                // A kept routine yielded from another runs from its top inside it, like a routine made afresh.
+                if (nested is RepeatingRoutine kept) kept.Reset();
                 c.stack.Push(nested);
                 return false;
             default:
@@ -137,13 +195,13 @@ internal sealed class RoutineScheduler
         }
     }
 
-    static void WaitForNextFrame(Coroutine c)
+    static void WaitForNextFrame(RoutineRun c)
     {
-        c.wait = Coroutine.WaitKind.NextFrame;
+        c.wait = RoutineRun.WaitKind.NextFrame;
         c.parkedInFrame = Time.frameCount;
     }
 
-    public void Finish(Coroutine c)
+    public void Finish(RoutineRun c)
     {
         if (c.isDone) return;
         c.isDone = true;
@@ -168,9 +226,13 @@ internal sealed class RoutineScheduler
             if (!c.isDone && ReferenceEquals(c.owner.gameObject, go)) Finish(c);
     }
 
+    /// <summary>Ends every run (handles read done) and lets go of every record: a finished world keeps nothing here.</summary>
     public void Clear()
     {
+        foreach (var c in running)
+            if (!ReferenceEquals(c, RoutineRun.Vacated)) c.Release();
         running.Clear();
+        spare.Clear();
         stopped = 0;
     }
 }

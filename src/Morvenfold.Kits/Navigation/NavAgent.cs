@@ -18,8 +18,8 @@ public sealed partial class NavAgent : MonoBehaviour
     bool stopped;
     int cornerIndex;
 
-    /// <summary>The path's corners, start excluded; filled by the planner.</summary>
-    internal readonly List<Vector3> corners = new();
+    /// <summary>The path's corners, start excluded; filled by the planner. Made with room for a path across a few blocks, so a first path makes nothing.</summary>
+    internal readonly List<Vector3> corners = new(16);
 
     /// <summary>Set while a request sits in the planner's queue.</summary>
     internal bool queued;

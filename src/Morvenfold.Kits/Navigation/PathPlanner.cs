@@ -18,7 +18,8 @@ internal sealed class PathPlanner
 
     readonly NavGrid grid;
     readonly GridSearch search;
-    readonly Queue<NavAgent> waiting = new();
+    /// <summary>With room for a fight's enemies asking at once, made with the grid rather than at the first request in play.</summary>
+    readonly Queue<NavAgent> waiting = new(32);
     NavAgent? running;
     Job job;
     int budgetFrame = -1;

@@ -18,7 +18,7 @@ public sealed class TrafficSpawner : MonoBehaviour
     readonly List<(GameObject obj, SpawnKind kind)> live = new();
     readonly List<int> candidates = new();
     readonly List<(GameObject obj, SpawnKind kind)> parked = new();
-    readonly List<Rigidbody> bodies = new();
+    readonly List<Rigidbody> bodies = new(4);
     bool awake;
     bool parkOnWaking;
 
@@ -230,8 +230,8 @@ public sealed class TrafficSpawner : MonoBehaviour
     /// <summary>Drops objects game code destroyed; their counts are game code's to lower.</summary>
     void Forget()
     {
-        live.RemoveAll(static e => !e.obj);
-        parked.RemoveAll(static e => !e.obj);
+        for (var i = live.Count - 1; i >= 0; i--) if (!live[i].obj) live.RemoveAt(i);
+        for (var i = parked.Count - 1; i >= 0; i--) if (!parked[i].obj) parked.RemoveAt(i);
     }
 
     void Remove(int index)

@@ -18,7 +18,7 @@ public sealed partial class VehicleAi : MonoBehaviour
     static readonly List<VehicleAi> driving = new();
 
     /// <summary>The body boxes of the car measuring itself as it first starts; one list shared by every car, so a start allocates nothing.</summary>
-    static readonly List<BoxCollider> boxes = new();
+    static readonly List<BoxCollider> boxes = new(8);
 
     VehicleController? car;
     float bodyFront = 2f;

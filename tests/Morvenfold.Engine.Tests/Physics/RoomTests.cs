@@ -89,6 +89,24 @@ public class RoomTests
     }
 
     [Fact]
+    public void ground_carries_a_street_of_bodies_standing_on_it_without_its_contact_set_growing()
+    {
+        Fresh();
+        var ground = Ground();
+        var lamp = Box("lamp post", new Vector3(0f, 3f, 30f), new Vector3(0.3f, 6f, 0.3f));
+        Steps(1);
+        var room = BodyRoom.ContactsOf(ground.body!).Capacity;
+
+        // One at a time, as traffic arrives on a road, and every one stays.
+        for (var i = 0; i < 24; i++) Land("car " + i, i * 1.5f - 18f, out _);
+
+        Assert.Equal(24, BodyRoom.ContactsOf(ground.body!).Count);
+        Assert.Equal(room, BodyRoom.ContactsOf(ground.body!).Capacity);
+        // A post has no room to spare: thousands of them stand in a city.
+        Assert.True(BodyRoom.ContactsOf(lamp.body!).Capacity < room, $"a lamp post was given room for {BodyRoom.ContactsOf(lamp.body!).Capacity}");
+    }
+
+    [Fact]
     public void a_street_of_pairs_touching_at_once_takes_every_contact_from_the_room_made_with_the_world()
     {
         Fresh();

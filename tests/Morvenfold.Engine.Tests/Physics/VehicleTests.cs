@@ -71,6 +71,26 @@ public class VehicleTests
         Assert.NotEmpty(log.triggers);
     }
 
+    [Fact]
+    public void the_solver_tests_a_wheels_ball_only_against_what_it_can_trigger()
+    {
+        Fresh();
+        var road = Ground();
+        var zone = Box("hazard", new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.2f, 6f), trigger: true);
+        var (car, wheels) = Car(new Vector3(0f, 0.6f, 0f));
+        Seconds(1f);
+        var rules = PhysicsWorld.Current!.BroadPhaseFilter!;
+        var chassis = car.GetComponentInChildren<BoxCollider>()!;
+
+        // The ball sunk in the road it stands on would only be measured to be thrown away.
+        Assert.False(rules.Filter(wheels[0].shape!, road.shape!));
+        Assert.False(rules.Filter(road.shape!, wheels[0].shape!));
+        Assert.False(rules.Filter(zone.shape!, road.shape!));
+        Assert.True(rules.Filter(wheels[0].shape!, zone.shape!));
+        Assert.True(rules.Filter(chassis.shape!, road.shape!));
+        Assert.True(rules.Filter(chassis.shape!, zone.shape!));
+    }
+
     static (Rigidbody car, WheelCollider[] wheels) Car(Vector3 position)
     {
         var go = new GameObject("car");

@@ -58,13 +58,31 @@ public class RobotEnemyAICustom : MonoBehaviour
     public Transform? attackPos;
 
     /// <summary>Seconds between the reloads the enemy starts with when it takes up the chase; 0 for none.</summary>
-    public float reloadEvery;
+    public float reloadEvery
+    {
+        get => reloadWait?.seconds ?? 0f;
+        // The wait is made here, as the enemy is built, so taking up the chase makes nothing.
+        set => reloadWait = value > 0f ? new WaitForSeconds(value) : null;
+    }
 
     Rigidbody? body;
+    WaitForSeconds? reloadWait;
 
-    // The reload's end is called by name: readied as the enemy is made (for the park, while the scene loads), so
-    // the first reload in play builds nothing.
-    protected override void Awake() => PrepareInvoke(nameof(reloadFalse));
+    /// <summary>
+    /// The chase and the reload cycle, kept for the enemy's life: a parked enemy coming back takes them up again
+    /// without making anything.
+    /// </summary>
+    RepeatingRoutine chase = null!;
+    RepeatingRoutine reloading = null!;
+
+    protected override void Awake()
+    {
+        chase = new RepeatingRoutine(IsChasing, LookAtThePlayer, ChaseWait);
+        reloading = new RepeatingRoutine(() => player != null, Reload, reloadWait, waitFirst: true);
+        // The reload's end is called by name: readied as the enemy is made (for the park, while the scene loads), so
+        // the first reload in play builds nothing.
+        PrepareInvoke(nameof(reloadFalse));
+    }
 
     protected override void Start() => StartChase();
 
@@ -77,8 +95,8 @@ public class RobotEnemyAICustom : MonoBehaviour
         body ??= GetComponent<Rigidbody>();
         StopAllCoroutines();
         realod = false;
-        StartCoroutine(Chase());
-        if (reloadEvery > 0f) reloadWeapon(reloadEvery);
+        StartCoroutine(chase);
+        if (reloadWait is not null) Reload(reloadWait);
     }
 
     protected override void Update()
@@ -103,15 +121,14 @@ public class RobotEnemyAICustom : MonoBehaviour
         player = null;
     }
 
-    IEnumerator Chase()
+    bool IsChasing() => player != null && agent != null && agent.isActiveAndEnabled;
+
+    /// <summary>A round of the chase: within reach the enemy stands and attacks, else it runs after the player.</summary>
+    void LookAtThePlayer()
     {
-        while (player != null && agent != null && agent.isActiveAndEnabled)
-        {
-            var target = ChasedPosition();
-            if (Vector3.Distance(transform.position, target) < AttackDistance) StandAndAttack(target);
-            else RunAfter(target);
-            yield return ChaseWait;
-        }
+        var target = ChasedPosition();
+        if (Vector3.Distance(transform.position, target) < AttackDistance) StandAndAttack(target);
+        else RunAfter(target);
     }
 
     void StandAndAttack(Vector3 target)
@@ -167,20 +184,24 @@ public class RobotEnemyAICustom : MonoBehaviour
         if (hand < handGuns.Length && handGuns[hand] is { } gun) gun.GetComponent<WeaponLauncher>()?.Launch();
     }
 
-    /// <summary>Every <paramref name="dealy"/> seconds, while a player is chased, the guns reload for <see cref="reloadDelay"/> seconds.</summary>
-    public void reloadWeapon(float dealy) => StartCoroutine(Reloading(dealy));
+    /// <summary>
+    /// Every <paramref name="dealy"/> seconds, while a player is chased, the guns reload for <see cref="reloadDelay"/>
+    /// seconds. One reload cycle runs at a time: a new call starts it over at the new pace.
+    /// </summary>
+    public void reloadWeapon(float dealy) => Reload(dealy == reloadEvery && reloadWait is not null ? reloadWait : new WaitForSeconds(dealy));
 
-    IEnumerator Reloading(float dealy)
+    void Reload(WaitForSeconds every)
     {
-        // One wait for every round: the routine reloads for as long as there is a player.
-        var wait = new WaitForSeconds(dealy);
-        while (player != null)
-        {
-            yield return wait;
-            realod = true;
-            CancelInvoke();
-            Invoke(nameof(reloadFalse), reloadDelay);
-        }
+        reloading.wait = every;
+        StartCoroutine(reloading);
+    }
+
+    /// <summary>A round of the reload cycle, once its wait is over.</summary>
+    void Reload()
+    {
+        realod = true;
+        CancelInvoke();
+        Invoke(nameof(reloadFalse), reloadDelay);
     }
 
     public void reloadFalse() => realod = false;
