@@ -252,6 +252,30 @@ public sealed class CallByNameTests : EngineTest
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_call_by_name_readied_as_the_behaviour_wakes_makes_nothing_the_first_time_it_is_made()
+    {
+        var reloader = Make<Reloader>("gunner");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        reloader.Invoke(nameof(Reloader.Reloaded), 0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Step(10);
+
+        Assert.Equal(0, allocated);
+        Assert.True(reloader.reloaded);
+        Assert.Throws<MissingMethodException>(() => reloader.PrepareInvoke("Reloded"));
+    }
+
+    /// <summary>Calls nothing else by name, so no other test has built its call before it readies it.</summary>
+    public sealed class Reloader : MonoBehaviour
+    {
+        public bool reloaded;
+
+        protected override void Awake() => PrepareInvoke(nameof(Reloaded));
+
+        public void Reloaded() => reloaded = true;
+    }
+
     public sealed class Pickup : MonoBehaviour
     {
         public int counted;

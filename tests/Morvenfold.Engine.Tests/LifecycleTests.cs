@@ -29,6 +29,58 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_park_sent_out_put_partly_away_and_sent_again_grows_no_update_list()
+    {
+        var park = Enumerable.Range(0, 256).Select(i => Make<Ticker>($"parked {i}")).ToList();
+        foreach (var t in park) t.gameObject.SetActive(false);
+        Step(3);
+        foreach (var t in park) t.gameObject.SetActive(true);
+        Step();
+
+        // Fewer go than close the list up at once, so their places stay holes while they come back.
+        var going = park.GetRange(0, 60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in going) t.gameObject.SetActive(false);
+        Step();
+        foreach (var t in going) t.gameObject.SetActive(true);
+        Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(park.Skip(60), t => Assert.Equal(3, t.ticks));
+        Assert.All(going, t => Assert.Equal(2, t.ticks));
+    }
+
+    public sealed class Waker : MonoBehaviour
+    {
+        public GameObject? wakes;
+
+        protected override void OnEnable() => wakes?.SetActive(true);
+    }
+
+    [Fact]
+    public void A_large_tree_switched_once_inside_a_callback_switches_again_on_its_own_without_allocating()
+    {
+        // A pooled car of many parts, first sent by a callback of a small object's waking, later on its own.
+        var car = new GameObject("car");
+        car.SetActive(false);
+        for (var i = 0; i < 300; i++) new GameObject($"part {i}").transform.SetParent(car.transform, false);
+        var sender = Make<Waker>("sender");
+        sender.gameObject.SetActive(false);
+        sender.wakes = car;
+        sender.gameObject.SetActive(true);
+        Assert.True(car.activeSelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        car.SetActive(false);
+        car.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(car.transform.GetChild(299).gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_new_behaviour_wakes_and_enables_at_once_and_starts_before_its_first_fixed_update_and_update_on_the_next_frame()
     {
         var probe = Make<Probe>("a");

@@ -7,7 +7,12 @@ namespace Morvenfold.Engine;
 /// </summary>
 public sealed partial class GameObject
 {
-    static readonly Stack<List<GameObject>> spareLists = new();
+    /// <summary>
+    /// The objects of the activations under way, outermost first: each appends its own stretch and takes it off again,
+    /// so one started by a callback works after the stretch of the one that called it, and the list only grows past
+    /// the most it ever held at once (a scene's load wakes its largest pooled trees).
+    /// </summary>
+    static readonly List<GameObject> changing = new();
 
     bool active = true;
     bool activeInTree;
@@ -35,30 +40,30 @@ public sealed partial class GameObject
     {
         var now = ShouldBeActive();
         if (now == activeInTree) return;
-        var changed = RentList();
+        var start = changing.Count;
         try
         {
-            Spread(now, changed);
-            Notify(changed);
+            Spread(now, changing);
+            Notify(start);
         }
         finally
         {
-            ReturnList(changed);
+            changing.RemoveRange(start, changing.Count - start);
         }
     }
 
     /// <summary>Lets the objects of a finished scene build wake up, in creation order, once all of them are active.</summary>
     internal static void ReleaseHeld(List<GameObject> batch)
     {
-        var changed = RentList();
+        var start = changing.Count;
         try
         {
-            foreach (var go in batch) go.Release(changed);
-            Notify(changed);
+            foreach (var go in batch) go.Release(changing);
+            Notify(start);
         }
         finally
         {
-            ReturnList(changed);
+            changing.RemoveRange(start, changing.Count - start);
         }
     }
 
@@ -88,10 +93,11 @@ public sealed partial class GameObject
         }
     }
 
-    static void Notify(List<GameObject> changed)
+    static void Notify(int start)
     {
-        // Callbacks may start further activations; each works on its own list, so index this one.
-        for (var i = 0; i < changed.Count; i++) changed[i].NotifyComponents();
+        // Callbacks may start further activations; each works on a stretch of its own after this one's.
+        var end = changing.Count;
+        for (var i = start; i < end; i++) changing[i].NotifyComponents();
     }
 
     void NotifyComponents()
@@ -106,13 +112,5 @@ public sealed partial class GameObject
             if (notifiedActive != state) return;
             components[i].OnActivationChanged();
         }
-    }
-
-    static List<GameObject> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
-
-    static void ReturnList(List<GameObject> list)
-    {
-        list.Clear();
-        spareLists.Push(list);
     }
 }

@@ -28,6 +28,13 @@ public abstract class MonoBehaviour : Behaviour
 
     public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>
+    /// Readies a call by name this behaviour will make later with Invoke or InvokeRepeating: the method is looked up
+    /// and its call built now, and a record is kept for it, so the first such call in play makes nothing. Call it
+    /// where the behaviour wakes, which for pooled objects is while their scene loads.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => Runtime.Calls.Prepare(this, methodName);
+
     /// <summary>Calls the named method after <paramref name="time"/> scaled seconds.</summary>
     public void Invoke(string methodName, float time) => Runtime.Calls.Schedule(this, methodName, time, -1f);
 

@@ -136,11 +136,15 @@ public static partial class Runtime
         /// <summary>Live behaviours that will join when they start.</summary>
         int awaiting;
 
+        /// <summary>The list closes up once it has this many holes, when no pass walks it (or sooner, at a quarter of it).</summary>
+        const int IdleHoles = 64;
+
         public UpdateList(int slot)
         {
             this.slot = slot;
-            // Counted with the live registries, so room kept for a park of objects covers their callbacks too.
-            LiveRegistries.AddRoom(() => awaiting, more => items.EnsureCapacity(items.Count + awaiting + more));
+            // Counted with the live registries, so room kept for a park of objects covers their callbacks too, and
+            // the holes the list keeps while idle.
+            LiveRegistries.AddRoom(() => awaiting, more => items.EnsureCapacity(items.Count - holes + awaiting + more + IdleHoles));
         }
 
         public void Add(Behaviour b)
@@ -153,7 +157,9 @@ public static partial class Runtime
         public void Await(int change)
         {
             awaiting += change;
-            if (change > 0) items.EnsureCapacity(items.Count + awaiting);
+            // Room too for the holes the list keeps while idle: behaviours that stop leave them, and the ones joining
+            // meanwhile are appended after them.
+            if (change > 0) items.EnsureCapacity(items.Count - holes + awaiting + IdleHoles);
         }
 
         public void Remove(Behaviour b)
@@ -168,7 +174,7 @@ public static partial class Runtime
 
         public void CompactIfIdle()
         {
-            if (iterating > 0 || holes == 0 || holes * 4 < items.Count && holes < 64) return;
+            if (iterating > 0 || holes == 0 || holes * 4 < items.Count && holes < IdleHoles) return;
             var write = 0;
             for (var read = 0; read < items.Count; read++)
             {

@@ -34,6 +34,21 @@ public static partial class Physics
         return count;
     }
 
+    /// <summary>
+    /// The colliders touching or inside a ball, written into <paramref name="results"/> in place of what it held, without
+    /// allocating once the list has room for them all; returns how many.
+    /// </summary>
+    public static int OverlapSphere(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        touched.Clear();
+        Overlap(position, radius, layerMask, queryTriggerInteraction, firstOnly: false);
+        results.Clear();
+        results.AddRange(touched);
+        touched.Clear();
+        return results.Count;
+    }
+
     /// <summary>Whether any collider touches or lies inside a ball.</summary>
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)

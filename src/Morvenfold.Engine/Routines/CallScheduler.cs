@@ -21,11 +21,13 @@ internal sealed class CallScheduler
     readonly Stack<Pending> spare = new();
     bool running;
 
+    /// <summary>Records made so far, and the records behaviours have asked to be kept ready.</summary>
+    int made, reserved;
+
     public void Schedule(MonoBehaviour owner, string method, float delay, float repeat)
     {
-        var call = Messages.Resolve(owner.GetType(), method, withArgument: false)
-            ?? throw new MissingMethodException($"{owner.GetType().Name} has no method {method}() to call by name");
-        var p = spare.Count > 0 ? spare.Pop() : new Pending();
+        var call = Resolve(owner, method);
+        var p = spare.Count > 0 ? spare.Pop() : Make();
         p.owner = owner;
         p.method = method;
         p.call = call;
@@ -33,6 +35,23 @@ internal sealed class CallScheduler
         p.repeat = repeat;
         p.cancelled = false;
         (running ? added : pending).Add(p);
+    }
+
+    /// <summary>Builds the call of <paramref name="method"/> on <paramref name="owner"/> ahead, and makes room for one more pending call.</summary>
+    public void Prepare(MonoBehaviour owner, string method)
+    {
+        Resolve(owner, method);
+        for (reserved++; made < reserved;) spare.Push(Make());
+    }
+
+    static Action<object, object?> Resolve(MonoBehaviour owner, string method) =>
+        Messages.Resolve(owner.GetType(), method, withArgument: false)
+        ?? throw new MissingMethodException($"{owner.GetType().Name} has no method {method}() to call by name");
+
+    Pending Make()
+    {
+        made++;
+        return new Pending();
     }
 
     public void Run()
@@ -127,5 +146,6 @@ internal sealed class CallScheduler
         pending.Clear();
         added.Clear();
         spare.Clear();
+        made = reserved = 0;
     }
 }

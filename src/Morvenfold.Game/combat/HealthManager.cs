@@ -121,12 +121,18 @@ public class HealthManager : MonoBehaviour
     void CopyEverywhere(GameObject? self, int n)
     {
         SetHealth(self, n);
-        foreach (var other in new[] { thirdPerson, bus, car, carTwo, octopus })
-        {
-            if (other == null || other == self) continue;
-            SetHealth(other, n);
-            SetHp(other, n);
-        }
+        CopyTo(thirdPerson, self, n);
+        CopyTo(bus, self, n);
+        CopyTo(car, self, n);
+        CopyTo(carTwo, self, n);
+        CopyTo(octopus, self, n);
+    }
+
+    static void CopyTo(GameObject? other, GameObject? self, int n)
+    {
+        if (other == null || other == self) return;
+        SetHealth(other, n);
+        SetHp(other, n);
     }
 
     GameObject? SourceForm() =>

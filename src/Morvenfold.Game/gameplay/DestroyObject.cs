@@ -40,10 +40,20 @@ public class DestroyObject : MonoBehaviour
         if (spawner == null || spawner.player == null || myRoot == null) return;
         if (Vector3.Distance(transform.position, spawner.player.position) <= clearDistance) return;
         if (myBody != null && myBody.isVisible) return;
-        // Traffic the spawner made, and a dragon its dragon spawner made, waits parked for its next spawn, its count
-        // given back; anything else is destroyed.
-        if (spawner.Park(myRoot) || madeBy?.dragonSpawner?.GetComponent<DragonSpawner>()?.Park(myRoot) == true) return;
-        Destroy(myRoot);
+        Clear();
+    }
+
+    /// <summary>
+    /// Takes <see cref="myRoot"/> (this object when unset) out of play at once. Traffic the spawner made, and a dragon
+    /// its dragon spawner made, waits parked for its next spawn, its count given back, so the next one sent is this one
+    /// rather than a new copy; anything else is destroyed.
+    /// </summary>
+    public void Clear()
+    {
+        var root = myRoot != null ? myRoot : gameObject;
+        var traffic = spawner != null ? spawner : MainManager.instance?.AiCreateScript;
+        if (traffic?.Park(root) == true || madeBy?.dragonSpawner?.GetComponent<DragonSpawner>()?.Park(root) == true) return;
+        Destroy(root);
     }
 
     protected override void OnDestroy()

@@ -353,10 +353,13 @@ public partial class MainManager
         if (AiCreateScript != null) AiCreateScript.player = player;
     }
 
-    /// <summary>Removes every spawned pedestrian, vehicle and dragon.</summary>
+    /// <summary>
+    /// Removes every spawned pedestrian, vehicle and dragon: each goes as it would out of sight, parked for its next
+    /// spawn where its spawner takes it back, so the streets fill again from the pools rather than from new copies.
+    /// </summary>
     public void DestroyAllCars()
     {
-        foreach (var spawned in FindObjectsOfType<DestroyObject>()) Destroy(spawned.gameObject);
+        foreach (var spawned in FindObjectsOfType<DestroyObject>()) spawned.Clear();
     }
 
     /// <summary>

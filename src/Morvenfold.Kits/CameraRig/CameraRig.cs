@@ -100,8 +100,11 @@ public sealed partial class CameraRig : MonoBehaviour
     /// <summary>Changes to the named state, gliding there when <paramref name="smooth"/>; false if no state has that name.</summary>
     public bool ChangeState(string stateName, bool smooth = true)
     {
-        var index = known.FindIndex(s => string.Equals(s.name, stateName, StringComparison.Ordinal));
-        if (index < 0)
+        // Looked up by a plain walk: a search with a predicate would make its closure on every call, and forms ask
+        // for their state every frame.
+        var index = 0;
+        while (index < known.Count && !string.Equals(known[index].name, stateName, StringComparison.Ordinal)) index++;
+        if (index == known.Count)
         {
             Debug.LogWarning($"{name}: no camera state named \"{stateName}\"");
             return false;

@@ -9,6 +9,7 @@ public sealed class ObjectPool : MonoBehaviour
 {
     readonly Stack<GameObject> free = new();
     GameObject? source;
+    int reserved;
 
     /// <summary>The object copied for each new rent; setting it deactivates it, since it is only a master copy.</summary>
     public GameObject? template
@@ -39,13 +40,36 @@ public sealed class ObjectPool : MonoBehaviour
             waiting.SetActive(true);
             return waiting;
         }
+        var copy = Copy(position, rotation);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> more copies than earlier reservations asked for, if the pool has not made them
+    /// already, and puts them away: each is woken once and switched off at once, so its parts build what they build on
+    /// first waking and a rent in play only places it. For while a scene loads, before any frame shows them.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        reserved += Math.Max(0, count);
+        while (countAll < reserved)
+        {
+            var copy = Copy(Vector3.Zero, Quaternion.Identity);
+            copy.SetActive(true);
+            copy.SetActive(false);
+            free.Push(copy);
+        }
+    }
+
+    GameObject Copy(Vector3 position, Quaternion rotation)
+    {
         if (source is null) throw new InvalidOperationException($"pool {name} has no template to copy");
         var copy = Instantiate(source, position, rotation);
         copy.name = source.name;
         var member = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
         member.pool = this;
         countAll++;
-        copy.SetActive(true);
         return copy;
     }
 

@@ -76,6 +76,7 @@ public sealed class WeaponLauncher : MonoBehaviour
 
     double nextShot;
     AudioSource? voice;
+    bool roomMade;
 
     /// <summary>Shots fired so far.</summary>
     public int shotsFired { get; private set; }
@@ -84,6 +85,24 @@ public sealed class WeaponLauncher : MonoBehaviour
     public bool ready => Time.timeAsDouble >= nextShot;
 
     Transform Muzzle => muzzle ?? transform;
+
+    ObjectPool Source => pool ?? ProjectilePools.For(kind);
+
+    // A gun put away straight after it woke (on a pooled enemy, while its scene loads) makes room in its pool for one
+    // volley then, so its first shot in play only places projectiles; any other gun does it before its first frame.
+    protected override void OnDisable()
+    {
+        if (!gameObject.activeInHierarchy) MakeRoom();
+    }
+
+    protected override void Start() => MakeRoom();
+
+    void MakeRoom()
+    {
+        if (roomMade || IsDestroyed) return;
+        roomMade = true;
+        Source.Reserve(Math.Max(1, pellets));
+    }
 
     /// <summary>Fires along the muzzle's forward, if the fire rate allows; true when it fired.</summary>
     public bool Launch() => Fire(Muzzle.forward);
@@ -128,7 +147,7 @@ public sealed class WeaponLauncher : MonoBehaviour
     void Shoot(Vector3 direction)
     {
         var from = Muzzle.position;
-        var source = pool ?? ProjectilePools.For(kind);
+        var source = Source;
         var go = source.Rent(from, Rotations.LookRotation(direction));
         var projectile = go.GetComponent<Projectile>() ?? throw new InvalidOperationException($"pool {source.name} does not hold projectiles");
         var top = transform.root;

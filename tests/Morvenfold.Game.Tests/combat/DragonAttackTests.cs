@@ -187,9 +187,13 @@ public class DragonAttackTests
         // dragon sent in that same frame.
         spawner.SpawnDragon();
         Assert.Equal(2, spawner.currentDragons);
+        var cleared = Made(spawner);
         m.DestroyAllCars();
         game.StepFrames(1);
         Assert.Equal(0, spawner.currentDragons);
         Assert.Empty(Made(spawner));
+        // Unharmed, they wait put away: the next one sent is one of them, not a new copy.
+        spawner.SpawnDragon();
+        Assert.Contains(Assert.Single(Made(spawner)), cleared);
     }
 }

@@ -49,6 +49,11 @@ public class EnemyCarTests
         game.Step(EnemyCar.FirePeriod * 2f);
         Assert.False(car.canFire);
 
+        // A burst every 4 s for as long as the car hunts: starting one makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        car.StartFire();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(car.canFire);
     }
 
     [Theory]

@@ -87,6 +87,13 @@ public class EnemyRobotTests
 
         Assert.Equal(70, m.Robot!.GetComponent<DamageManager>()!.HP);
         Assert.Equal(70, m.dragon!.GetComponent<DamageManager>()!.HP);
+
+        // Enemies swing blow after blow: the blows that follow make nothing.
+        enemy.damageAmount = 10;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++) enemy.Attack();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, m.Robot.GetComponent<DamageManager>()!.HP);
     }
 
     [Fact]

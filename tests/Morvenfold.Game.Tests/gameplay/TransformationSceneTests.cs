@@ -46,7 +46,7 @@ public class TransformationSceneTests
         foreach (var leg in RoundTrip)
         {
             var traffic = leg.clearsTraffic is null ? [] : Traffic(game);
-            game.Click(leg.button);
+            var gone = Removed(traffic, () => game.Click(leg.button));
             var effect = leg.effect(m);
             Assert.Equal(leg.state, m.currentState);
             if (leg.clearsTraffic is { } clears)
@@ -54,7 +54,6 @@ public class TransformationSceneTests
                 Assert.True(effect!.activeSelf, $"{effect.name} is not playing after {leg.button}");
                 Assert.True(ActiveForms(m).Length == 0, $"{string.Join(", ", ActiveForms(m))} still showing while {effect.name} plays");
                 Assert.True(LiveCameras(m).Length == 1, $"{effect.name} plays watched by [{string.Join(", ", LiveCameras(m))}]");
-                var gone = traffic.Count(t => t == null);
                 Assert.True(clears ? gone == traffic.Length : gone == 0, $"{leg.button}: {gone} of {traffic.Length} spawned objects removed");
                 PlayOut(game, effect);
             }
@@ -259,14 +258,38 @@ public class TransformationSceneTests
         m.DisableObjectivePanel();
         var traffic = Traffic(game);
 
-        m.TransformToRobot();
-        game.StepFrames(1);
+        var gone = Removed(traffic, () =>
+        {
+            m.TransformToRobot();
+            game.StepFrames(1);
+        });
 
-        Assert.All(traffic, t => Assert.True(t == null, $"{t?.name} was left in the street"));
+        Assert.Equal(traffic.Length, gone);
         Assert.Equal(playerstate.robot, m.currentState);
         Assert.Equal(["Robot"], ActiveForms(m));
         Assert.Equal(["robotCamera"], LiveCameras(m));
         Assert.False(m.fadePanel!.activeSelf, "a change was started with nothing to change");
+    }
+
+    /// <summary>
+    /// How many of <paramref name="traffic"/> <paramref name="change"/> took out of the streets: destroyed, or parked by
+    /// the spawner, which may have put one back since in a place of its own.
+    /// </summary>
+    static int Removed(GameObject[] traffic, Action change)
+    {
+        var spawner = MainManager.instance!.AiCreateScript!;
+        var again = new HashSet<GameObject>();
+        void Respawned(GameObject spawned, Kits.Traffic.SpawnKind _) => again.Add(spawned);
+        spawner.spawned += Respawned;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            spawner.spawned -= Respawned;
+        }
+        return traffic.Count(t => t == null || !t.activeInHierarchy || again.Contains(t));
     }
 
     static GameObject[] Traffic(GameHarness game)

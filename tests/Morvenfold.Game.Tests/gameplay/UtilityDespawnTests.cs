@@ -63,6 +63,28 @@ public class UtilityDespawnTests
     }
 
     [Fact]
+    public void A_change_of_form_parks_every_spawned_car_and_passer_by_and_the_streets_fill_again_from_the_park()
+    {
+        using var game = new GameHarness();
+        var (spawner, _) = Traffic(game);
+        // The enemies the spawner sends keep coming: only the cars and the passers-by are watched here.
+        var cleared = spawner.spawnedObjects.Where(e => e.kind != SpawnKind.WalkingCharacter).Select(e => e.obj).ToList();
+        Assert.NotEmpty(cleared);
+
+        MainManager.instance!.DestroyAllCars();
+        game.StepFrames(1);
+        Assert.All(cleared, o => Assert.True(o && !o.activeSelf && spawner.IsParked(o), $"{o.name} was not parked"));
+        Assert.Equal((0, 0), (spawner.currentVehicles, spawner.currentPedestrians));
+
+        var made = 0;
+        spawner.made += (_, kind) => made += kind == SpawnKind.WalkingCharacter ? 0 : 1;
+        (spawner.createVehicles, spawner.createPedestrians) = (true, true);
+        game.Step(1f);
+        Assert.True(spawner.currentVehicles > 0 && spawner.currentPedestrians > 0, "the streets did not fill again");
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Traffic_destroyed_for_any_reason_gives_its_places_back_and_the_spawner_fills_them_again()
     {
         using var game = new GameHarness();

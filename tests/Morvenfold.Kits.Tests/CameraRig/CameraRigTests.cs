@@ -89,6 +89,11 @@ public class CameraRigTests
         Assert.Equal(25f, rig.cameraDistance, 0.1f);
         Assert.False(rig.ChangeState("NoSuchState"));
         Assert.Equal("OctopusState", rig.currentState.name);
+
+        // A form asks for its state every frame: asking again makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) rig.ChangeState("OctopusState");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -15,6 +15,42 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void copies_reserved_ahead_wait_put_away_and_are_what_the_rents_hand_out_until_the_reservations_are_used_up()
+    {
+        Fresh();
+        var pool = Pool();
+        pool.Reserve(2);
+        pool.Reserve(1);
+        Assert.Equal((3, 3), (pool.countAll, pool.countInactive));
+        var rented = Enumerable.Range(0, 3).Select(_ => pool.Rent(Vector3.Zero, Quaternion.Identity)).ToList();
+        Assert.Equal(3, pool.countAll);
+        Assert.All(rented, r => Assert.True(r.activeInHierarchy));
+
+        // Copies made by rents count towards the next reservation.
+        pool.Rent(Vector3.Zero, Quaternion.Identity);
+        pool.Reserve(1);
+        Assert.Equal((4, 0), (pool.countAll, pool.countInactive));
+    }
+
+    [Fact]
+    public void a_gun_put_away_straight_after_it_wakes_makes_room_for_its_volley_and_its_first_shot_makes_no_copy()
+    {
+        Fresh();
+        var log = new ImpactLog();
+        var launcher = Launcher(log);
+        launcher.pool = Pool();
+        launcher.pool.template!.AddComponent<Projectile>();
+        launcher.pellets = 2;
+        launcher.transform.root.gameObject.SetActive(false);
+        Assert.Equal((2, 2), (launcher.pool.countAll, launcher.pool.countInactive));
+
+        launcher.transform.root.gameObject.SetActive(true);
+        Steps(1);
+        Assert.True(launcher.Launch());
+        Assert.Equal((2, 0), (launcher.pool.countAll, launcher.pool.countInactive));
+    }
+
+    [Fact]
     public void a_returned_object_comes_back_inactive_and_the_next_rent_reuses_it()
     {
         Fresh();

@@ -19,9 +19,6 @@ public class EnemyCar : MonoBehaviour
     /// <summary>Scaled seconds a burst lasts.</summary>
     public const float BurstSeconds = 2f;
 
-    /// <summary>One wait for every car's bursts: a wait holds only its length.</summary>
-    static readonly WaitForSeconds BurstWait = new(BurstSeconds);
-
     /// <summary>How far the beam reaches.</summary>
     public const float BeamLength = 500f;
 
@@ -51,6 +48,9 @@ public class EnemyCar : MonoBehaviour
     public bool isCalled;
 
     Collider? lastHit;
+
+    /// <summary>When the burst on now ends, on the scaled clock.</summary>
+    double burstEnds;
 
     /// <summary>Raised once, when the car dies.</summary>
     public event Action<EnemyCar>? destroyed;
@@ -94,6 +94,7 @@ public class EnemyCar : MonoBehaviour
     // burst are 120 frames at 60 frames a second.
     protected override void LateUpdate()
     {
+        if (canFire && Time.timeAsDouble >= burstEnds) EndBurst();
         if (canFire && !isDead) Beam();
     }
 
@@ -101,24 +102,25 @@ public class EnemyCar : MonoBehaviour
     protected override void OnDisable()
     {
         CancelInvoke();
-        StopAllCoroutines();
         called = false;
         canFire = false;
         laser?.SetActive(false);
     }
 
-    /// <summary>One burst: the beam is on for 2 s.</summary>
+    /// <summary>
+    /// One burst: the beam is on for 2 s. Its end is a time the car checks as the frame's beam comes, rather than a
+    /// routine started for every burst: a car fires a burst every 4 s for as long as it hunts.
+    /// </summary>
     public void StartFire()
     {
         if (isDead) return;
-        StartCoroutine(Burst());
-    }
-
-    IEnumerator Burst()
-    {
         canFire = true;
         laser?.SetActive(true);
-        yield return BurstWait;
+        burstEnds = Time.timeAsDouble + BurstSeconds;
+    }
+
+    void EndBurst()
+    {
         canFire = false;
         laser?.SetActive(false);
     }

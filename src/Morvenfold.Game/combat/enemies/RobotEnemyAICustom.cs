@@ -18,6 +18,13 @@ public class RobotEnemyAICustom : MonoBehaviour
     /// <summary>One wait for every enemy's chase loop: a wait holds only its length, so sharing it allocates nothing each second.</summary>
     static readonly WaitForSeconds ChaseWait = new(ChasePeriod);
 
+    /// <summary>
+    /// What a melee blow reaches and whom it struck: one blow lands at a time (animation events run on the main
+    /// thread, each to its end), so every enemy's blows share them and make nothing blow after blow.
+    /// </summary>
+    static readonly List<Collider> reached = new();
+    static readonly HashSet<DamageManager> struck = new();
+
     /// <summary>How far from <see cref="attackPos"/> the melee blow reaches.</summary>
     public const float AttackRadius = 15f;
 
@@ -72,6 +79,9 @@ public class RobotEnemyAICustom : MonoBehaviour
     {
         chase = new RepeatingRoutine(IsChasing, LookAtThePlayer, ChaseWait);
         reloading = new RepeatingRoutine(() => player != null, Reload, reloadWait, waitFirst: true);
+        // The reload's end is called by name: readied as the enemy is made (for the park, while the scene loads), so
+        // the first reload in play builds nothing.
+        PrepareInvoke(nameof(reloadFalse));
     }
 
     protected override void Start() => StartChase();
@@ -146,12 +156,20 @@ public class RobotEnemyAICustom : MonoBehaviour
     public void Attack()
     {
         var centre = attackPos != null ? attackPos.position : transform.position;
-        var struck = new HashSet<DamageManager>();
-        foreach (var c in Physics.OverlapSphere(centre, AttackRadius))
+        Physics.OverlapSphere(centre, AttackRadius, reached);
+        try
         {
-            if (!c.CompareTag("Player")) continue;
-            var receiver = c.GetComponent<DamageManager>();
-            if (receiver != null && struck.Add(receiver)) receiver.ApplyDamage(new DamagePack(damageAmount, null));
+            foreach (var c in reached)
+            {
+                if (!c.CompareTag("Player")) continue;
+                var receiver = c.GetComponent<DamageManager>();
+                if (receiver != null && struck.Add(receiver)) receiver.ApplyDamage(new DamagePack(damageAmount, null));
+            }
+        }
+        finally
+        {
+            reached.Clear();
+            struck.Clear();
         }
     }
 
