@@ -31,4 +31,21 @@ public sealed class LiveTests : EngineTest
         Assert.Equal("light 1,light 4,light 3,light 0", Names());
         Assert.Equal(version, Live<Light>.Version);
     }
+
+    [Fact]
+    public void Components_going_and_coming_unread_close_the_gaps_they_leave_rather_than_grow_the_list()
+    {
+        // A pool of objects put away and sent again, frame after frame, with no host reading the list.
+        var lights = Enumerable.Range(0, 40).Select(i => new GameObject($"light {i}").AddComponent<Light>()).ToList();
+        void Cycle()
+        {
+            foreach (var l in lights) l.gameObject.SetActive(false);
+            foreach (var l in lights) l.gameObject.SetActive(true);
+        }
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(lights, Live<Light>.All);
+    }
 }

@@ -39,7 +39,12 @@ public static class Live<T> where T : Behaviour
 
     internal static void Add(T item)
     {
-        if (!places.TryAdd(item, items.Count)) return;
+        if (places.ContainsKey(item)) return;
+        // Slots left by components that stopped are closed before the list would grow for a new one: with nothing
+        // reading the list each frame (a headless run), pooled objects going and coming would otherwise grow it
+        // without end.
+        if (gaps > 0 && items.Count == items.Capacity) CloseUp();
+        places.Add(item, items.Count);
         items.Add(item);
         Version++;
         WentLive?.Invoke(item);
