@@ -25,12 +25,6 @@ public sealed class MergedCubes
     /// </summary>
     public void Merge(Transform model)
     {
-        lock (meshes)
-            MergeAll(model);
-    }
-
-    void MergeAll(Transform model)
-    {
         foreach (var joint in model.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             foreach (var group in Boxes(joint).GroupBy(r => r.material.emission).Where(g => g.Count() >= 2).ToArray())
