@@ -129,43 +129,23 @@ internal sealed class MeshPass : IDisposable
         shadows.Clear();
         // Pixels across, near the middle of the view, of something one metre wide one metre away.
         var pixelsPerRadian = Math.Max(1, Screen.height) * 0.5f / MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        if (!looseStale && looseVersion == Live<Renderer>.Version)
+        if (looseStale || looseVersion != Live<Renderer>.Version) FindLoose(view, pixelsPerRadian, stats);
+        // People and cars wholly out of sight are dropped before their parts are posed, in the frames the loose
+        // renderers are found again too: shots and sparks come and go in most frames of a fight.
+        var whole = WholeObjects && hierarchies.Cull(loose, meshes, view, pixelsPerRadian, MinimumPixels);
+        for (var i = 0; i < loose.Count; i++)
         {
-            // People and cars wholly out of sight are dropped before their parts are posed.
-            var whole = WholeObjects && hierarchies.Cull(loose, meshes, view, pixelsPerRadian, MinimumPixels);
-            for (var i = 0; i < loose.Count; i++)
+            var (renderer, slot) = loose[i];
+            if (whole && hierarchies.Hides(i))
             {
-                var (renderer, slot) = loose[i];
-                if (whole && hierarchies.Hides(i))
-                {
-                    if (renderer.mesh is null || slot.Gpu is not { IsEmpty: false }) continue;
-                    stats.RenderersCulled++;
-                    stats.CulledWhole++;
-                    continue;
-                }
-                Add(renderer, slot, view, pixelsPerRadian, stats);
+                if (renderer.mesh is null || slot.Gpu is not { IsEmpty: false }) continue;
+                stats.RenderersCulled++;
+                stats.CulledWhole++;
+                continue;
             }
-            if (WholeObjects && !whole) hierarchies.Rebuild(loose);
+            Add(renderer, slot, view, pixelsPerRadian, stats);
         }
-        else
-        {
-            // Renderers went live or stopped, or left their batches: the loose ones are found again.
-            looseVersion = Live<Renderer>.Version;
-            looseStale = false;
-            loose.Clear();
-            var live = Live<Renderer>.All;
-            MakeRoom(live.Count);
-            for (var i = 0; i < live.Count; i++)
-            {
-                if (live[i] is not MeshRenderer renderer) continue;
-                // Batched scenery is drawn by its patch. Seen for the first time, it joins its batch from the next frame
-                // and is drawn on its own this once.
-                var slot = statics.Slot(renderer, out var joined);
-                if (slot.Member is null) loose.Add((renderer, slot));
-                if (slot.Member is null || joined) Add(renderer, slot, view, pixelsPerRadian, stats);
-            }
-            hierarchies.Rebuild(loose);
-        }
+        if (WholeObjects && !whole) hierarchies.Rebuild(loose);
         if (!shadows.HasCasters) return;
         // By index: a foreach over a read-only list boxes its enumerator.
         var visible = statics.Visible;
@@ -174,6 +154,28 @@ internal sealed class MeshPass : IDisposable
             var members = visible[c].Members;
             for (var m = 0; m < members.Count; m++) shadows.AddSurface(members[m].Box, members[m].Root);
         }
+    }
+
+    /// <summary>
+    /// Finds the loose renderers again after renderers went live or stopped, or left their batches. Batched scenery
+    /// is drawn by its patch; seen for the first time, it joins its batch from the next frame and is drawn on its own
+    /// this once.
+    /// </summary>
+    void FindLoose(in CameraView view, float pixelsPerRadian, RenderStats stats)
+    {
+        looseVersion = Live<Renderer>.Version;
+        looseStale = false;
+        loose.Clear();
+        var live = Live<Renderer>.All;
+        MakeRoom(live.Count);
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i] is not MeshRenderer renderer) continue;
+            var slot = statics.Slot(renderer, out var joined);
+            if (slot.Member is null) loose.Add((renderer, slot));
+            else if (joined) Add(renderer, slot, view, pixelsPerRadian, stats);
+        }
+        hierarchies.Rebuild(loose);
     }
 
     void Add(MeshRenderer renderer, RendererSlot slot, in CameraView view, float pixelsPerRadian, RenderStats stats)

@@ -64,13 +64,25 @@ public sealed class WholeObjectWindowTests
             using var parts = Render(window, renderer, frames: 2);
             var drawnOneByOne = renderer.Stats.RenderersDrawn;
             renderer.WholeObjects = true;
-            // The object is tested as a whole from the frame after the renderers were gathered.
             using var whole = Render(window, renderer, frames: 2);
 
             Assert.Equal(drawnOneByOne, renderer.Stats.RenderersDrawn);
             Assert.True(renderer.Stats.CulledWhole >= 2, $"{pose}: the far figure was not dropped whole: {renderer.Stats}");
             Assert.Equal(armShows, ArmPixels(whole) > 20);
             Assert.Equal(0, Differing(parts, whole));
+        }
+
+        // A shot going live, as in most frames of a fight: the far figure is still dropped whole in the very frame the
+        // renderers are gathered again, and the picture is the same.
+        root.position = new Vector3(-24f, 0f, 0f);
+        shoulder.localRotation = Quaternion.Identity;
+        using (var before = Render(window, renderer, frames: 2))
+        {
+            var shot = TestScene.Shape(PrimitiveType.Cube, new Vector3(0f, -50f, 0f), Color.white);
+            using var shotLive = Render(window, renderer, frames: 1);
+            Assert.True(renderer.Stats.CulledWhole >= 2, $"the far figure was not dropped whole as a renderer went live: {renderer.Stats}");
+            Assert.Equal(0, Differing(before, shotLive));
+            EngineObject.Destroy(shot);
         }
 
         // The arm moves to the far figure and out of view; a renderer going live has the renderers gathered again so.

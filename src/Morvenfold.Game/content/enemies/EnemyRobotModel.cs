@@ -31,6 +31,9 @@ public static class EnemyRobotModel
 
     const float Height = 4.3f * Scale;
 
+    /// <summary>The figure's boxes joined per joint, shared by every enemy robot.</summary>
+    static readonly MergedCubes Boxes = new();
+
     /// <summary>Builds an enemy robot standing at <paramref name="position"/>, facing along <paramref name="rotation"/>.</summary>
     public static RobotEnemyAICustom Build(Vector3 position, Quaternion rotation, CombatEffects effects, Transform? parent = null)
     {
@@ -103,6 +106,8 @@ public static class EnemyRobotModel
             PropBuilder.Part(shoulder, "Spike", PrimitiveType.Cube, new Vector3(0.1f * side, 0.5f, 0f), new Vector3(0.14f, 0.45f, 0.14f), Paint.trim,
                 new Vector3(0f, 45f, 30f * side));
         }
+        // Twenty of them in a fight: a third fewer parts for the renderer to pose and the GL to draw, the same pixels.
+        Boxes.Merge(model);
         return model;
     }
 
