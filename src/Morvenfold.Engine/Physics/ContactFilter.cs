@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Morvenfold.Engine;
@@ -21,15 +20,20 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
-        // Called for every pair of overlapping boxes, every step: a pair without a wheel is let through on a look at
-        // its bodies, since the rules only ignore such a pair when both sides are static, and the solver skips those.
-        if (!MayCarryWheel(shapeA.RigidBody) && !MayCarryWheel(shapeB.RigidBody)) return true;
+        // Called for every pair of overlapping boxes, every step, so the common pair is told from its bodies alone.
+        if (AlwaysMeets(shapeA.RigidBody.Tag, shapeB.RigidBody.Tag)) return true;
         if (!PhysicsWorld.TryGetOwner(shapeA, out var a) || !PhysicsWorld.TryGetOwner(shapeB, out var b)) return true;
         return ContactRules.Classify(a, b) != ContactKind.None;
     }
 
-    /// <summary>Whether a body may carry a wheel: a rigidbody with wheels, or a wheel standing on its own.</summary>
-    static bool MayCarryWheel(RigidBody body) => body.Tag is Rigidbody rb ? rb.wheels.Count > 0 : body.Tag is WheelCollider;
+    /// <summary>
+    /// Whether two bodies' shapes always have something happen between them, whichever shapes they are: with a
+    /// rigidbody on one side and no wheel on either, the rules never ignore a pair, without looking up its colliders.
+    /// </summary>
+    static bool AlwaysMeets(object? tagA, object? tagB) =>
+        (tagA is Rigidbody || tagB is Rigidbody) && !MayCarryWheel(tagA) && !MayCarryWheel(tagB);
+
+    static bool MayCarryWheel(object? tag) => tag is Rigidbody rb ? rb.wheels.Count > 0 : tag is WheelCollider;
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {

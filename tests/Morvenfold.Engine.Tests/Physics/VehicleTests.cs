@@ -89,6 +89,15 @@ public class VehicleTests
         Assert.True(rules.Filter(wheels[0].shape!, zone.shape!));
         Assert.True(rules.Filter(chassis.shape!, road.shape!));
         Assert.True(rules.Filter(chassis.shape!, zone.shape!));
+
+        // Without a wheel, a body meets whatever it touches, and two static colliders meet only when both are solid.
+        var crate = Box("crate", new Vector3(8f, 1f, 0f), Vector3.One);
+        crate.gameObject.AddComponent<Rigidbody>();
+        var kerb = Box("kerb", new Vector3(-8f, 0.1f, 0f), new Vector3(1f, 0.2f, 1f));
+        Assert.True(rules.Filter(crate.shape!, road.shape!));
+        Assert.True(rules.Filter(zone.shape!, crate.shape!));
+        Assert.True(rules.Filter(kerb.shape!, road.shape!));
+        Assert.False(rules.Filter(kerb.shape!, zone.shape!));
     }
 
     static (Rigidbody car, WheelCollider[] wheels) Car(Vector3 position)
