@@ -14,8 +14,8 @@ namespace Morvenfold.Bench;
 /// <see cref="GameplayPlay.Views"/> (each form at street level, and in the air where it flies: the sky-dive, the
 /// flying car, the dragon over the city), each stepped and drawn by the game's renderer frame after frame as the
 /// window runs it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and
-/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. One frame's draws, scene and HUD, are
-/// replayed on bare raylib for the floors, in stretches taking turns with the renderer's. One line per view goes back to the parent bench.
+/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. The floors replay on bare raylib, in
+/// stretches taking turns with the renderer's, a frame's draws recorded halfway through the renderer's stretch before, with the HUD. One line per view goes back to the parent bench.
 /// </summary>
 internal static class GameplayWindowFrames
 {
