@@ -14,8 +14,8 @@ namespace Morvenfold.Bench;
 /// <see cref="GameplayPlay.Views"/> (each form at street level, and in the air where it flies: the sky-dive, the
 /// flying car, the dragon over the city), each stepped and drawn by the game's renderer frame after frame as the
 /// window runs it. Every frame is timed in its parts (engine step; renderer with its HUD share; the buffer swap), and
-/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. One frame's draws, scene and HUD, are
-/// replayed on bare raylib for the floors, in stretches taking turns with the renderer's. One line per view goes back to the parent bench.
+/// the bytes allocated over the stretch are counted on every thread, the step's and the drawing's apart. The floors replay on bare raylib, in
+/// stretches taking turns with the renderer's, a frame's draws recorded halfway through the renderer's stretch before, with the HUD. One line per view goes back to the parent bench.
 /// </summary>
 internal static class GameplayWindowFrames
 {
@@ -77,20 +77,15 @@ internal static class GameplayWindowFrames
     static string Measure(GameplayPlay.View view, GameHarness game, SceneRenderer renderer, string assets)
     {
         for (var i = 0; i < WarmFrames; i++) Frame(game, renderer, out _, out _, out _);
-        // The frame the floors replay is recorded straight before the timed stretch, and replayed in stretches
-        // alternating with the renderer's, so a change in the machine's load meets both alike.
-        var scene = new RecordedFrame();
+        // The HUD the floors draw is recorded straight before the timed stretch. The scene frame each floor turn
+        // replays is recorded afresh halfway through the renderer's stretch it follows, in one untimed frame: a
+        // sky-dive falls fast and its city grows under it, so a frame from before the stretch would draw fewer
+        // patches than the renderer's frames did. The stretches alternate, so a change in the machine's load meets both alike.
         using var overlay = new RecordedHud();
-        renderer.Recorder = scene;
         renderer.UiRecorder = overlay;
-        Frame(game, renderer, out _, out _, out _);
-        renderer.Recorder = null;
+        var floorFrame = Record(game, renderer);
         renderer.UiRecorder = null;
-        var stats = renderer.Stats.ToString();
-        var camera = Camera.current!;
-        var pose = camera.transform;
-        var view3d = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
-        var (floorView, floorProjection) = (Matrix4x4.Transpose(view3d.View), Matrix4x4.Transpose(view3d.Projection));
+        var firstScene = floorFrame.scene.ToString();
         Present();
         overlay.Prepare(assets);
 
@@ -107,11 +102,15 @@ internal static class GameplayWindowFrames
             whole[i] = Frame(game, renderer, out engine[i], out render[i], out hud[i], bytes);
             picking[i] = renderer.Stats.SceneryMilliseconds;
             gathering[i] = renderer.Stats.GatherMilliseconds;
+            if ((i + 1) % AlternateFrames == AlternateFrames / 2) floorFrame = Record(game, renderer);
             if ((i + 1) % AlternateFrames != 0) continue;
             // The engine stands still meanwhile: an air view's flight is not shortened.
             Present();
-            BareWindow.DrawRecorded(scene, overlay, floorView, floorProjection, view3d.Position, floors.AsSpan(i + 1 - AlternateFrames, AlternateFrames));
+            var (scene, floorView, floorProjection, eye, _) = floorFrame;
+            BareWindow.DrawRecorded(scene, overlay, floorView, floorProjection, eye, floors.AsSpan(i + 1 - AlternateFrames, AlternateFrames));
         }
+        var lastScene = floorFrame.scene.ToString();
+        var stats = floorFrame.stats;
         StillUp(view, "the timed stretch was over");
         var (withOcclusion, withoutOcclusion) = OcclusionComparison.Measure(renderer, () =>
         {
@@ -151,7 +150,20 @@ internal static class GameplayWindowFrames
         return $"form={view.Name.Replace(' ', '_')} frame={F(w)} frame99={F(w99)} engine={F(e)} engine99={F(e99)} render={F(r)} render99={F(r99)} hud={F(h)} hud99={F(h99)} hudinframe={F(inFrame)} " +
             $"floor={F(floor.median)} floor99={F(floor.p99)} hudfloor={F(hudFloor.median)} hudfloor99={F(hudFloor.p99)} alloc={F(bytes.WholePerFrame)} stepalloc={F(bytes.StepPerFrame)} drawalloc={F(bytes.DrawingPerFrame)} drawhere={F(bytes.DrawingHerePerFrame)} " +
             $"pick={F(pick)} gather={F(gather)} occluded={F(withOcclusion)} unoccluded={F(withoutOcclusion)} afterstep={F(afterStep)} atonce={F(atOnce)} " +
-            $"| {scene}; {overlay} | {stats}";
+            $"| {lastScene}; {overlay} | {stats} | first floor frame {firstScene}";
+    }
+
+    /// <summary>One whole frame, untimed, with its scene draws recorded, and the camera it was drawn under, for a floor turn to replay.</summary>
+    static (RecordedFrame scene, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, string stats) Record(GameHarness game, SceneRenderer renderer)
+    {
+        var scene = new RecordedFrame();
+        renderer.Recorder = scene;
+        Frame(game, renderer, out _, out _, out _);
+        renderer.Recorder = null;
+        var camera = Camera.current!;
+        var pose = camera.transform;
+        var view = CameraView.Create(pose.position, pose.rotation, camera.fieldOfView, Screen.width / (float)Screen.height, camera.nearClipPlane, camera.farClipPlane);
+        return (scene, Matrix4x4.Transpose(view.View), Matrix4x4.Transpose(view.Projection), view.Position, renderer.Stats.ToString());
     }
 
     /// <summary>An air view whose player has come down would be timed on the street under its name: it stops the bench instead.</summary>
