@@ -82,7 +82,7 @@ public static class Live<T> where T : Behaviour
     {
         // Both doubled as adding them one by one would, not to the bare sum: grown to fit exactly, each would grow
         // again (the whole of it copied) for the next few going live, props waking at the landing or a dragon sent.
-        LiveRoom.Grow(items, places.Count + more);
+        LiveRoom.Grow(items, items.Count + more);
         var needed = places.Count + more;
         var room = places.EnsureCapacity(0);
         if (room >= needed) return;
