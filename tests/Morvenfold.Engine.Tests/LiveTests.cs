@@ -48,4 +48,40 @@ public sealed class LiveTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(lights, Live<Light>.All);
     }
+
+    [Fact]
+    public void A_park_reserved_at_load_comes_out_whole_after_a_few_others_went_live_without_growing_the_list()
+    {
+        // A few live at load, then a park many times their number, made four at a time and put away after each batch.
+        foreach (var i in Enumerable.Range(0, 3)) new GameObject($"lamp {i}").AddComponent<Light>();
+        var room = new LiveRoom();
+        var park = new List<GameObject>();
+        while (park.Count < 3000)
+        {
+            room.Begin();
+            var first = park.Count;
+            for (var i = 0; i < 4; i++) park.Add(new GameObject($"parked {park.Count}"));
+            foreach (var parked in park.Skip(first)) parked.AddComponent<Light>();
+            room.End();
+            foreach (var parked in park.Skip(first)) parked.SetActive(false);
+            // Read between batches, as a window's renderer reads its list each frame.
+            Assert.Equal(3, Live<Light>.All.Count);
+        }
+        // Made switched off, as props wait for the landing: they go live after the room is kept, and before the park.
+        var props = Enumerable.Range(0, 4).Select(i => new GameObject($"prop {i}")).ToList();
+        foreach (var prop in props)
+        {
+            prop.SetActive(false);
+            prop.AddComponent<Light>();
+        }
+        room.Reserve();
+        foreach (var prop in props) prop.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var parked in park) parked.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3007, Live<Light>.All.Count);
+    }
 }

@@ -80,14 +80,13 @@ public static class Live<T> where T : Behaviour
     /// <summary>Room for <paramref name="more"/> components beyond those live now, so that many going live grows nothing.</summary>
     static void Reserve(int more)
     {
-        items.EnsureCapacity(items.Count + more);
-        // Doubled as adding them one by one would, not to the bare sum: a dictionary grown to fit exactly would grow
-        // again (the whole table copied) for the next few going live, props waking at the landing, say.
+        // Both doubled as adding them one by one would, not to the bare sum: grown to fit exactly, each would grow
+        // again (the whole of it copied) for the next few going live, props waking at the landing or a dragon sent.
+        LiveRoom.Grow(items, items.Count + more);
         var needed = places.Count + more;
         var room = places.EnsureCapacity(0);
         if (room >= needed) return;
-        while (room < needed) room = Math.Max(1, 2 * room);
-        places.EnsureCapacity(room);
+        places.EnsureCapacity(LiveRoom.Doubled(room, needed));
     }
 
     static void Clear()

@@ -14,7 +14,24 @@ public sealed class LiveRoom
     /// Counts and grows <paramref name="list"/> with the registries: a list of live things kept outside them (the
     /// physics' static colliders, a kit's register of its driven cars), which would otherwise grow when the park comes out.
     /// </summary>
-    public static void Track<T>(List<T> list) => LiveRegistries.AddRoom(() => list.Count, more => list.EnsureCapacity(list.Count + more));
+    public static void Track<T>(List<T> list) => LiveRegistries.AddRoom(() => list.Count, more => Grow(list, list.Count + more));
+
+    /// <summary>
+    /// Grows <paramref name="list"/> to hold <paramref name="needed"/>, doubling its room as adding one by one would:
+    /// grown to fit exactly, the next few going live beyond the park (props waking at the landing, a dragon sent) would
+    /// copy the whole list again.
+    /// </summary>
+    internal static void Grow<T>(List<T> list, int needed)
+    {
+        if (list.Capacity < needed) list.Capacity = Doubled(list.Capacity, needed);
+    }
+
+    /// <summary>The room growing one at a time from <paramref name="room"/> reaches once it holds <paramref name="needed"/>.</summary>
+    internal static int Doubled(int room, int needed)
+    {
+        while (room < needed) room = Math.Max(4, 2 * room);
+        return room;
+    }
 
     /// <summary>Notes the registries' counts before a batch goes live.</summary>
     public void Begin()
