@@ -73,10 +73,10 @@ public static class TestDisplay
     static string? StartXvfb(out string failure)
     {
         failure = "no free display number";
-        for (var attempt = 0; attempt < 6; attempt++)
+        for (var attempt = 0; attempt < 50; attempt++)
         {
-            var number = Random.Shared.Next(100, 500);
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"{SocketDirectory}/X{number}")) continue;
+            var number = Random.Shared.Next(100, 1000);
+            if (!Free(number)) continue;
             var info = new ProcessStartInfo(XvfbPath)
             {
                 UseShellExecute = false,
@@ -120,22 +120,53 @@ public static class TestDisplay
         return null;
     }
 
+    /// <summary>
+    /// Whether a display number can be taken: no lock, or a lock left by a server that is gone (Xvfb takes such a lock
+    /// over). Servers killed outright leave their locks behind, and on a machine that has run many test processes
+    /// those would otherwise fill the whole range.
+    /// </summary>
+    static bool Free(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return !File.Exists($"{SocketDirectory}/X{number}");
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && !Directory.Exists($"/proc/{pid}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     static void Stop()
     {
         var process = xvfb;
         xvfb = null;
         if (process is null) return;
+        End(process);
+        process.Dispose();
+        if (note is not null) File.Delete(note);
+    }
+
+    /// <summary>Asks a server to end, so it removes its lock and socket, and kills it only if it does not.</summary>
+    static void End(Process process)
+    {
         try
         {
-            if (!process.HasExited) process.Kill();
+            if (process.HasExited) return;
+            if (OperatingSystem.IsWindows() || kill(process.Id, SigTerm) != 0 || !process.WaitForExit(2000)) process.Kill();
         }
         catch (InvalidOperationException)
         {
             // It ended on its own between the check and the kill.
         }
-        process.Dispose();
-        if (note is not null) File.Delete(note);
     }
+
+    const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 
     /// <summary>Notes "Xvfb pid, owner pid" for a started server, so a later run can stop it if this one dies.</summary>
     static void Note(int display, int xvfbPid)
@@ -162,7 +193,7 @@ public static class TestDisplay
                 try
                 {
                     using var orphan = Process.GetProcessById(server);
-                    orphan.Kill();
+                    End(orphan);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException)
                 {
