@@ -144,7 +144,7 @@ public static partial class Runtime
             this.slot = slot;
             // Counted with the live registries, so room kept for a park of objects covers their callbacks too, and
             // the holes the list keeps while idle.
-            LiveRegistries.AddRoom(() => awaiting, more => items.EnsureCapacity(items.Count - holes + awaiting + more + IdleHoles));
+            LiveRegistries.AddRoom(() => awaiting, more => LiveRoom.Grow(items, items.Count - holes + awaiting + more + IdleHoles));
         }
 
         public void Add(Behaviour b)
